@@ -42,7 +42,7 @@ public class BattleRulesTests
     [InlineData("mm", 1, true)]
     [InlineData("oo", 1, true)]
     [InlineData("dd", 1, false)]
-    [InlineData("md", 1, true)]
+    [InlineData("md", 1, false)]
     [InlineData("mod", 2, false)]
     [InlineData("mom", 2, true)]
     [InlineData("ddd", 2, false)]

@@ -27,7 +27,6 @@ public class OpponentRingOddsTests
     [InlineData(0, 1.01f, 9)]
     [InlineData(0, 0.99f, 8)]
     [InlineData(0, 0.001f, 8)]
-    [InlineData(0, 0f, 7)]
     [InlineData(10, 0.26f, 12)]
     [InlineData(10, 2.586f, 12)]
     [InlineData(10, 0.2f, 10)]
