@@ -58,13 +58,14 @@ public sealed class SettingsStore : IDisposable
             return InMemory();
         }
 
+        var sidecars = DamagedFile.ReadSidecars(path);
         try
         {
             return OpenFile(path);
         }
         catch (SqliteException e) when (IsDamaged(e))
         {
-            return ReplaceDamaged(path, e);
+            return ReplaceDamaged(path, e, sidecars);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -221,13 +222,13 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    private static SettingsStore ReplaceDamaged(string path, SqliteException damage)
+    private static SettingsStore ReplaceDamaged(string path, SqliteException damage, Dictionary<string, byte[]>? sidecars)
     {
         string movedTo;
         bool movedSidecars;
         try
         {
-            movedTo = DamagedFile.MoveAside(path, DateTime.UtcNow, out movedSidecars);
+            movedTo = DamagedFile.MoveAside(path, DateTime.UtcNow, sidecars, out movedSidecars);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
