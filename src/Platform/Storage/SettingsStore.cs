@@ -13,11 +13,19 @@ public sealed class SettingsStore : IDisposable
 {
     public const string FileName = "settings.db";
 
+    /// <summary>How long a write waits for another process that holds the database's write lock.</summary>
+    internal static readonly TimeSpan DefaultBusyTimeout = TimeSpan.FromSeconds(2);
+
+    // While writes fail, a change retries at most this often (Save and Dispose always retry), so a
+    // locked or full disk does not stall every frame that sets a value.
+    private const long RetryIntervalMs = 2000;
+
     private readonly object _gate = new();
     private readonly Dictionary<string, SettingValue> _cache;
     private readonly SqliteConnection? _connection;
     private readonly SettingsTable? _table;
     private bool _writeFailing;
+    private long _nextRetryTicks;
     private bool _disposed;
 
     private SettingsStore(string? filePath, SqliteConnection? connection, SettingsTable? table, Dictionary<string, SettingValue> cache)
@@ -42,7 +50,9 @@ public sealed class SettingsStore : IDisposable
     /// aside and a fresh store started; a directory that cannot be used gives an in-memory store. Either
     /// case is reported in one log line; this never throws for bad files or directories.
     /// </summary>
-    public static SettingsStore Open(string dataDirectory)
+    public static SettingsStore Open(string dataDirectory) => Open(dataDirectory, DefaultBusyTimeout);
+
+    internal static SettingsStore Open(string dataDirectory, TimeSpan busyTimeout)
     {
         ArgumentNullException.ThrowIfNull(dataDirectory);
         string path;
@@ -61,11 +71,11 @@ public sealed class SettingsStore : IDisposable
         var sidecars = DamagedFile.ReadSidecars(path);
         try
         {
-            return OpenFile(path);
+            return OpenFile(path, busyTimeout);
         }
         catch (SqliteException e) when (IsDamaged(e))
         {
-            return ReplaceDamaged(path, e, sidecars);
+            return ReplaceDamaged(path, busyTimeout, e, sidecars);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -138,15 +148,18 @@ public sealed class SettingsStore : IDisposable
         lock (_gate)
         {
             ThrowIfDisposed();
-            if (_writeFailing) Write(static (_, _, _) => { }, "", default);
+            if (_writeFailing) Resync();
         }
     }
 
+    /// <summary>Closes the database, first writing what failed to be written earlier if that works now.</summary>
     public void Dispose()
     {
         lock (_gate)
         {
             if (_disposed) return;
+            if (_writeFailing) Resync();
+            if (_writeFailing) Log.Error($"Settings changed since the last write error were not saved to '{FilePath}'.");
             _disposed = true;
             _table?.Dispose();
             _connection?.Dispose();
@@ -167,33 +180,43 @@ public sealed class SettingsStore : IDisposable
 
     /// <summary>
     /// Runs one write. When writing fails the cache stays ahead of the file (the game keeps its values
-    /// for the session), one error is logged, and the next write rewrites the whole table.
+    /// for the session), one error is logged, and a later change rewrites the whole table.
     /// </summary>
     private void Write(Action<SettingsTable, string, SettingValue> write, string key, SettingValue value)
     {
         if (_table == null) return;
+        if (_writeFailing)
+        {
+            if (Environment.TickCount64 >= _nextRetryTicks) Resync();
+            return;
+        }
         try
         {
-            if (_writeFailing)
-            {
-                _table.ReplaceAll(_cache);
-                _writeFailing = false;
-                Log.Info($"Settings are being saved to '{FilePath}' again.");
-            }
-            else
-            {
-                write(_table, key, value);
-            }
+            write(_table, key, value);
         }
         catch (SqliteException e)
         {
-            if (_writeFailing) return;
             _writeFailing = true;
-            Log.Error($"Settings could not be written to '{FilePath}' ({Reason(e)}); values are kept in memory and written again on the next change.");
+            _nextRetryTicks = Environment.TickCount64 + RetryIntervalMs;
+            Log.Error($"Settings could not be written to '{FilePath}' ({Reason(e)}); values are kept in memory and written again later.");
         }
     }
 
-    private static SettingsStore OpenFile(string path)
+    private void Resync()
+    {
+        try
+        {
+            _table!.ReplaceAll(_cache);
+            _writeFailing = false;
+            Log.Info($"Settings are being saved to '{FilePath}' again.");
+        }
+        catch (SqliteException)
+        {
+            _nextRetryTicks = Environment.TickCount64 + RetryIntervalMs;
+        }
+    }
+
+    private static SettingsStore OpenFile(string path, TimeSpan busyTimeout)
     {
         var connectionString = new SqliteConnectionStringBuilder
         {
@@ -208,7 +231,7 @@ public sealed class SettingsStore : IDisposable
         try
         {
             connection.Open();
-            table = new SettingsTable(connection);
+            table = new SettingsTable(connection, busyTimeout);
             var cache = table.LoadAll(out int unreadable);
             if (unreadable > 0)
                 Log.Warning($"Settings: skipped {unreadable} unreadable entries in '{path}'.");
@@ -222,7 +245,7 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    private static SettingsStore ReplaceDamaged(string path, SqliteException damage, Dictionary<string, byte[]>? sidecars)
+    private static SettingsStore ReplaceDamaged(string path, TimeSpan busyTimeout, SqliteException damage, Dictionary<string, byte[]>? sidecars)
     {
         string movedTo;
         bool movedSidecars;
@@ -239,7 +262,7 @@ public sealed class SettingsStore : IDisposable
         string files = movedSidecars ? "it and its -wal/-shm files" : "it";
         try
         {
-            var store = OpenFile(path);
+            var store = OpenFile(path, busyTimeout);
             Log.Warning($"Settings file '{path}' is damaged ({Reason(damage)}); moved {files} to '{movedTo}' and started a fresh store.");
             return store;
         }

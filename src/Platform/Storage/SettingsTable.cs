@@ -27,12 +27,14 @@ internal sealed class SettingsTable : IDisposable
     private byte[] _textBytes = new byte[256];
 
     /// <summary>Sets the journal and sync modes, creates the table if needed and prepares the writes.</summary>
-    public SettingsTable(SqliteConnection connection)
+    public SettingsTable(SqliteConnection connection, TimeSpan busyTimeout)
     {
         _connection = connection;
         _db = connection.Handle ?? throw new InvalidOperationException("The settings connection is not open.");
         try
         {
+            // The writes below run on the native handle, outside the wrapper's own retry on a busy database.
+            Execute("PRAGMA busy_timeout=" + (int)busyTimeout.TotalMilliseconds);
             Execute("PRAGMA journal_mode=WAL");
             Execute("PRAGMA synchronous=NORMAL");
             Execute(CreateSql);
@@ -107,12 +109,12 @@ internal sealed class SettingsTable : IDisposable
     /// <summary>Makes the table hold exactly <paramref name="values"/>, in one transaction.</summary>
     public void ReplaceAll(Dictionary<string, SettingValue> values)
     {
-        Execute("BEGIN IMMEDIATE");
+        ExecuteNative("BEGIN IMMEDIATE");
         try
         {
             Run(_deleteAll!);
             foreach (var (key, value) in values) Upsert(key, value);
-            Execute("COMMIT");
+            ExecuteNative("COMMIT");
         }
         catch
         {
@@ -201,6 +203,13 @@ internal sealed class SettingsTable : IDisposable
             SqliteException.ThrowExceptionForRC(rc, _db);
         }
         return statement ?? throw new InvalidOperationException("No statement in: " + sql);
+    }
+
+    // Native, so a busy database waits busy_timeout rather than the wrapper's longer command timeout.
+    private void ExecuteNative(string sql)
+    {
+        int rc = raw.sqlite3_exec(_db, sql);
+        if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, _db);
     }
 
     private void Execute(string sql)
