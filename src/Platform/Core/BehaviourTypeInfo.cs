@@ -1,0 +1,43 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Longshot.Platform.Diagnostics;
+
+namespace Longshot.Platform.Core;
+
+/// <summary>
+/// What a behaviour type overrides, found once per type, so the frame loop skips the calls a type never uses.
+/// </summary>
+internal sealed class BehaviourTypeInfo
+{
+    private static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> Cache = new();
+
+    public readonly bool HasUpdate;
+    public readonly bool HasLateUpdate;
+
+    private BehaviourTypeInfo(Type type)
+    {
+        HasUpdate = Overrides(type, nameof(Behaviour.Update));
+        HasLateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
+    }
+
+    public static BehaviourTypeInfo Of(Type type) => Cache.GetOrAdd(type, static t => new BehaviourTypeInfo(t));
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return method is not null && method.GetBaseDefinition().DeclaringType != method.DeclaringType;
+    }
+
+    /// <summary>Finds a parameterless method by name (public or not, also inherited) and binds it to the instance.</summary>
+    public static Action BindMethod(Behaviour target, string methodName)
+    {
+        for (var t = target.GetType(); t is not null && t != typeof(object); t = t.BaseType)
+        {
+            var m = t.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                Type.EmptyTypes);
+            if (m is not null) return (Action)Delegate.CreateDelegate(typeof(Action), target, m);
+        }
+        Log.Error($"Trying to invoke method {target.GetType().Name}.{methodName} which does not exist or takes parameters.");
+        return static () => { };
+    }
+}

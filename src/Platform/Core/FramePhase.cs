@@ -1,0 +1,14 @@
+namespace Longshot.Platform.Core;
+
+/// <summary>Points of the frame where engine systems (physics, the UI event system, tweens, drawing) run.</summary>
+public enum FramePhase
+{
+    /// <summary>After input is sampled, before Start and Update: physics contacts, pointer events.</summary>
+    EarlyUpdate = 0,
+    /// <summary>After LateUpdate: tweens, layout rebuilds.</summary>
+    PostLateUpdate = 1,
+    /// <summary>Drawing the cameras and the user interface.</summary>
+    Render = 2,
+    /// <summary>After end-of-frame routines: screenshots, reports.</summary>
+    EndOfFrame = 3,
+}

@@ -1,0 +1,31 @@
+using Longshot.Platform.Core;
+
+namespace Longshot.Platform.Timing;
+
+/// <summary>The running engine's clocks (see <see cref="TimeState"/>).</summary>
+public static class Time
+{
+    private static TimeState State => Engine.Current.TimeState;
+
+    /// <summary>Scaled game time in seconds since start.</summary>
+    public static float GameTime => (float)State.GameTime;
+    public static float DeltaTime => State.DeltaTime;
+    public static float UnscaledTime => (float)State.UnscaledTime;
+    public static float UnscaledDeltaTime => State.UnscaledDeltaTime;
+    public static int FrameCount => State.FrameCount;
+
+    /// <summary>Real seconds since the engine started, read from the wall-clock stopwatch (also between frames).</summary>
+    public static float RealtimeSinceStartup => (float)Engine.Current.Stopwatch.Elapsed.TotalSeconds;
+
+    public static float TimeScale
+    {
+        get => State.TimeScale;
+        set => State.TimeScale = value;
+    }
+
+    public static float MaximumDeltaTime
+    {
+        get => State.MaximumDeltaTime;
+        set => State.MaximumDeltaTime = value;
+    }
+}
