@@ -17,11 +17,6 @@ internal sealed class Destroyer
             _delayed.Add((obj, _engine.TimeState.GameTime + delay));
             return;
         }
-        if (!_engine.IsInFrame)
-        {
-            DestroyNow(obj);
-            return;
-        }
         if (obj.IsDestroyPending) return;
         obj.IsDestroyPending = true;
         _pending.Add(obj);

@@ -3,6 +3,7 @@ using Longshot.Platform.App;
 using Longshot.Platform.Inputs;
 using Longshot.Platform.Mathematics;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Storage;
 using Longshot.Platform.Timing;
 
 namespace Longshot.Platform.Core;
@@ -39,8 +40,18 @@ public sealed class Engine : IDisposable
         DelayedCalls = new DelayedCallScheduler(this);
         SceneHost = new SceneHost(this);
         Random = new RandomSource(Options.Seed ?? Environment.TickCount);
+        _previousRandom = GameRandom.Source;
         GameRandom.Source = Random;
+        Settings = Options.Settings ?? SettingsStore.InMemory();
+        _previousSettings = Storage.Settings.Store;
+        Storage.Settings.Store = Settings;
     }
+
+    private readonly RandomSource _previousRandom;
+    private readonly SettingsStore _previousSettings;
+
+    /// <summary>The persistent key-value store the game's settings and progress live in.</summary>
+    public SettingsStore Settings { get; }
 
     /// <summary>The engine of the calling thread.</summary>
     public static Engine Current =>
@@ -193,6 +204,8 @@ public sealed class Engine : IDisposable
             if (service is IDisposable d) d.Dispose();
         _disposed = true;
         s_current = ReferenceEquals(previous, this) ? _previous : previous;
-        if (ReferenceEquals(GameRandom.SourceOrNull, Random)) GameRandom.Source = null!;
+        if (ReferenceEquals(GameRandom.Source, Random)) GameRandom.Source = _previousRandom;
+        if (ReferenceEquals(Storage.Settings.Store, Settings)) Storage.Settings.Store = _previousSettings;
+        if (Options.Settings is null) Settings.Dispose();
     }
 }

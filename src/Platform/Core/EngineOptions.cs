@@ -1,3 +1,5 @@
+using Longshot.Platform.Storage;
+
 namespace Longshot.Platform.Core;
 
 /// <summary>How an engine is set up; the defaults suit a headless test.</summary>
@@ -10,6 +12,9 @@ public sealed record EngineOptions
     public string DataDirectory { get; init; } = Path.Combine(Path.GetTempPath(), "longshot-headless");
 
     public bool Headless { get; init; } = true;
+
+    /// <summary>The settings store to use; null gives the engine a private in-memory store (tests).</summary>
+    public SettingsStore? Settings { get; init; }
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
 

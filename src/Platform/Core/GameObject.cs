@@ -253,10 +253,16 @@ public sealed class GameObject : EngineObject
 
     private static GameObject? FindPathBelow(Transform t, string path)
     {
+        var slash = path.IndexOf('/');
+        var first = path[..slash];
+        var rest = path[(slash + 1)..];
         foreach (var child in t.ChildList)
         {
-            var hit = child.Find(path);
-            if (hit is not null && hit.GameObject._activeInHierarchy && child.GameObject.Name == path.Split('/')[0]) return hit.GameObject;
+            if (child.GameObject.Name == first)
+            {
+                var hit = child.Find(rest);
+                if (hit is not null && hit.GameObject._activeInHierarchy) return hit.GameObject;
+            }
             var deeper = FindPathBelow(child, path);
             if (deeper is not null) return deeper;
         }

@@ -1,0 +1,119 @@
+using Longshot.Platform.Core;
+using Longshot.Platform.Scenes;
+
+namespace Longshot.Platform.Tests.Core;
+
+public sealed class SceneTests : IDisposable
+{
+    private readonly Engine _engine = new();
+
+    public void Dispose() => _engine.Dispose();
+
+    private sealed class Marker : Behaviour
+    {
+        public static readonly List<string> Events = new();
+        protected internal override void OnDisable() => Events.Add(GameObject.Name + ".OnDisable");
+        protected internal override void OnDestroy() => Events.Add(GameObject.Name + ".OnDestroy");
+    }
+
+    [Fact]
+    public void Loading_replaces_the_scene_destroying_old_objects_but_keeping_survivors()
+    {
+        lock (Marker.Events)
+        {
+            Marker.Events.Clear();
+            SceneManager.Register("One", _ => new GameObject("OneObject").AddComponent<Marker>());
+            SceneManager.Register("Two", _ => new GameObject("TwoObject"));
+            SceneManager.LoadScene("One");
+            var keeper = new GameObject("Keeper");
+            EngineObject.DontDestroyOnLoad(keeper);
+            Assert.Equal("One", SceneManager.ActiveScene.Name);
+
+            _engine.Step(0.016f);
+            SceneManager.LoadScene("Two");
+            Assert.Equal(new[] { "OneObject.OnDisable", "OneObject.OnDestroy" }, Marker.Events);
+            Assert.Null(GameObject.Find("OneObject"));
+            Assert.NotNull(GameObject.Find("TwoObject"));
+            Assert.True(keeper.ActiveInHierarchy);
+            Assert.Same(keeper, GameObject.Find("Keeper"));
+        }
+    }
+
+    [Fact]
+    public void A_load_during_a_frame_happens_at_its_end_and_an_unknown_scene_is_refused()
+    {
+        SceneManager.Register("Next", _ => new GameObject("NextObject"));
+        var loader = new GameObject("Loader").AddComponent<LoadOnUpdate>();
+        _engine.Step(0.016f);
+        Assert.Equal("Next", SceneManager.ActiveScene.Name);
+        Assert.True(loader == null);
+        using var capture = Diagnostics.Log.Capture();
+        Assert.False(SceneManager.LoadScene("Missing"));
+        Assert.True(capture.Contains(Diagnostics.LogLevel.Error, "Missing"));
+    }
+
+    private sealed class LoadOnUpdate : Behaviour
+    {
+        protected internal override void Update()
+        {
+            SceneManager.LoadScene("Next");
+            Assert.Equal("Untitled", SceneManager.ActiveScene.Name);
+        }
+    }
+
+    [Fact]
+    public void A_background_load_reports_progress_and_waits_for_activation()
+    {
+        SceneManager.Register("Big", _ => new GameObject("BigObject"));
+        var op = SceneManager.LoadSceneAsync("Big")!;
+        op.AllowSceneActivation = false;
+        var seen = new List<float>();
+        for (var i = 0; i < 6; i++)
+        {
+            _engine.Step(0.016f);
+            seen.Add(op.Progress);
+        }
+        Assert.Equal(0.9f, seen[^1], 4);
+        Assert.True(seen.SequenceEqual(seen.OrderBy(p => p)));
+        Assert.False(op.IsDone);
+        Assert.Equal("Untitled", SceneManager.ActiveScene.Name);
+
+        var completed = false;
+        op.Completed += _ => completed = true;
+        op.AllowSceneActivation = true;
+        _engine.Step(0.016f);
+        Assert.True(op.IsDone);
+        Assert.True(completed);
+        Assert.Equal(1f, op.Progress);
+        Assert.NotNull(GameObject.Find("BigObject"));
+    }
+
+    [Fact]
+    public void Find_by_name_path_tag_and_component_type_sees_only_active_objects()
+    {
+        var root = new GameObject("Canvas");
+        var menu = new GameObject("Menu");
+        menu.Transform.SetParent(root.Transform);
+        var play = new GameObject("Play") { Tag = "MainCamera" };
+        play.Transform.SetParent(menu.Transform);
+        var marker = play.AddComponent<Marker>();
+
+        Assert.Same(play, GameObject.Find("Play"));
+        Assert.Same(play, GameObject.Find("Canvas/Menu/Play"));
+        Assert.Same(play, GameObject.Find("Menu/Play"));
+        Assert.Null(GameObject.Find("/Menu/Play"));
+        Assert.Same(play, GameObject.FindWithTag("MainCamera"));
+        Assert.Same(marker, GameObject.FindFirstObjectByType<Marker>());
+        Assert.Same(marker, root.GetComponentInChildren<Marker>());
+        Assert.Same(marker, play.GetComponentInParent<Marker>());
+
+        menu.SetActive(false);
+        Assert.Null(GameObject.Find("Play"));
+        Assert.Null(GameObject.FindFirstObjectByType<Marker>());
+        Assert.Null(root.GetComponentInChildren<Marker>());
+        Assert.Same(marker, root.GetComponentInChildren<Marker>(includeInactive: true));
+        var all = new List<Marker>();
+        GameObject.FindObjectsByType(all, includeInactive: true);
+        Assert.Single(all);
+    }
+}

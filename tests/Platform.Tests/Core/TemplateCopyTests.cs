@@ -1,0 +1,162 @@
+using System.Numerics;
+using Longshot.Platform.Core;
+
+namespace Longshot.Platform.Tests.Core;
+
+public sealed class TemplateCopyTests : IDisposable
+{
+    private readonly Engine _engine = new();
+
+    public void Dispose() => _engine.Dispose();
+
+    [Serializable]
+    public sealed class Slot
+    {
+        public Transform? Anchor;
+        public int Weight;
+    }
+
+    public struct Link
+    {
+        public GameObject? Target;
+        public float Strength;
+    }
+
+    private sealed class Turret : Behaviour
+    {
+        public Transform? Barrel;
+        public GameObject? Outside;
+        public List<GameObject> Parts = new();
+        public Behaviour[] Peers = Array.Empty<Behaviour>();
+        public Slot Slot = new();
+        public Link Link;
+        public SceneEvent OnFire = new();
+        public int Ammo = 3;
+        [SerializeField] private string _label = "default";
+        private int _runtimeState;
+        public int Fired;
+        public int Awakes;
+
+        public string Label { get => _label; set => _label = value; }
+        public int RuntimeState { get => _runtimeState; set => _runtimeState = value; }
+        protected internal override void Awake() => Awakes++;
+        public void Fire() => Fired++;
+    }
+
+    private static (GameObject Root, Turret Turret, GameObject Barrel, GameObject Outside) BuildTemplate()
+    {
+        var outside = new GameObject("Outside");
+        var root = GameObject.CreateTemplate("Turret");
+        var barrel = new GameObject("Barrel");
+        barrel.Transform.SetParent(root.Transform, false);
+        barrel.Transform.LocalPosition = new Vector3(0, 1, 2);
+        var turret = root.AddComponent<Turret>();
+        turret.Barrel = barrel.Transform;
+        turret.Outside = outside;
+        turret.Parts.Add(barrel);
+        turret.Parts.Add(outside);
+        turret.Peers = new Behaviour[] { turret };
+        turret.Slot.Anchor = barrel.Transform;
+        turret.Slot.Weight = 7;
+        turret.Link = new Link { Target = barrel, Strength = 2 };
+        turret.OnFire.AddPersistentListener(turret, nameof(Turret.Fire));
+        turret.Ammo = 9;
+        turret.Label = "authored";
+        turret.RuntimeState = 42;
+        return (root, turret, barrel, outside);
+    }
+
+    [Fact]
+    public void A_template_never_runs_and_is_in_no_scene()
+    {
+        var (root, turret, _, _) = BuildTemplate();
+        _engine.RunFrames(3);
+        Assert.Equal(0, turret.Awakes);
+        Assert.False(root.ActiveInHierarchy);
+        Assert.Null(root.Scene);
+        Assert.Null(GameObject.Find("Turret"));
+    }
+
+    [Fact]
+    public void A_copy_remaps_references_inside_the_tree_and_keeps_outside_ones()
+    {
+        var (root, source, barrel, outside) = BuildTemplate();
+        var copyRoot = EngineObject.Instantiate(root);
+        var copy = copyRoot.GetComponent<Turret>()!;
+        var copiedBarrel = copyRoot.Transform.Find("Barrel")!;
+
+        Assert.Equal("Turret(Clone)", copyRoot.Name);
+        Assert.NotSame(barrel.Transform, copiedBarrel);
+        Assert.Same(copiedBarrel, copy.Barrel);
+        Assert.Same(outside, copy.Outside);
+        Assert.Equal(new[] { copiedBarrel.GameObject, outside }, copy.Parts);
+        Assert.NotSame(source.Parts, copy.Parts);
+        Assert.Same(copy, copy.Peers[0]);
+        Assert.NotSame(source.Slot, copy.Slot);
+        Assert.Same(copiedBarrel, copy.Slot.Anchor);
+        Assert.Equal(7, copy.Slot.Weight);
+        Assert.Same(copiedBarrel.GameObject, copy.Link.Target);
+        Assert.Equal(9, copy.Ammo);
+        Assert.Equal("authored", copy.Label);
+        Assert.Equal(0, copy.RuntimeState); // run-time state is not authored state
+        Assert.Equal(new Vector3(0, 1, 2), copiedBarrel.LocalPosition);
+        Assert.Equal(1, copy.Awakes);
+        Assert.True(copyRoot.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_copied_callback_list_calls_the_copy_and_runtime_listeners_are_not_copied()
+    {
+        var (root, source, _, _) = BuildTemplate();
+        var runtimeCalls = 0;
+        source.OnFire.AddListener(() => runtimeCalls++);
+        var copy = EngineObject.Instantiate(root).GetComponent<Turret>()!;
+
+        copy.OnFire.Invoke();
+
+        Assert.Equal(1, copy.Fired);
+        Assert.Equal(0, source.Fired);
+        Assert.Equal(0, runtimeCalls);
+        Assert.Same(copy, copy.OnFire.GetPersistentTarget(0));
+    }
+
+    [Fact]
+    public void Copy_variants_place_the_root_as_asked()
+    {
+        var (root, source, _, _) = BuildTemplate();
+        root.Transform.LocalPosition = new Vector3(1, 0, 0);
+        var parent = new GameObject("Parent");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+
+        var underParent = EngineObject.Instantiate(root, parent.Transform);
+        Assert.Same(parent.Transform, underParent.Transform.ParentOrNull);
+        Assert.Equal(new Vector3(1, 0, 0), underParent.Transform.LocalPosition);
+        Assert.Equal(new Vector3(12, 0, 0), underParent.Transform.Position);
+
+        var stays = EngineObject.Instantiate(root, parent.Transform, worldPositionStays: true);
+        AssertNear(new Vector3(1, 0, 0), stays.Transform.Position);
+
+        var rotation = Quaternion.CreateFromYawPitchRoll(MathF.PI / 2, 0, 0);
+        var placed = EngineObject.Instantiate(source, new Vector3(0, 5, 0), rotation);
+        AssertNear(new Vector3(0, 5, 0), placed.Transform.Position);
+        AssertNear(new Vector3(1, 0, 0), placed.Transform.Forward);
+        Assert.IsType<Turret>(placed);
+    }
+
+    [Fact]
+    public void Copying_a_live_object_copies_its_active_flag_and_children()
+    {
+        var live = new GameObject("Live");
+        var hidden = new GameObject("Hidden");
+        hidden.Transform.SetParent(live.Transform);
+        hidden.SetActive(false);
+        var copy = EngineObject.Instantiate(live);
+        var hiddenCopy = copy.Transform.Find("Hidden")!.GameObject;
+        Assert.False(hiddenCopy.ActiveSelf);
+        Assert.True(copy.ActiveInHierarchy);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}
