@@ -84,6 +84,9 @@ public sealed class Engine : IDisposable
     internal DelayedCallScheduler DelayedCalls { get; }
     internal SceneHost SceneHost { get; }
 
+    /// <summary>The scene the engine is running now.</summary>
+    public Scene ActiveScene => SceneHost.ActiveScene;
+
     /// <summary>Number of live behaviours (for reports and benchmarks).</summary>
     public int BehaviourCount => Lifecycle.Count;
 

@@ -1,0 +1,139 @@
+using System.Globalization;
+
+namespace Longshot;
+
+/// <summary>Parses the command line; a problem comes back as one line that names the option.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Longshot — a rifle range in a window.
+
+        usage: Longshot [options]
+          --data-dir DIR        where settings and progress are kept (default: the per-user data folder)
+          --size WxH            window size in pixels (default 1280x720)
+          --fullscreen          start in full screen (F11 toggles)
+          --seed N              seed of the game's randomness
+          --headless            no window: run the game on a fixed time step
+          --frames N            stop after N frames
+          --level T/G/L         start straight into a level: theme, group and level number
+          --autoplay            a built-in player aims at the best target and fires
+          --scene NAME          open a registered scene first (tools and previews)
+          --screenshot FILE     save the window's picture as PNG after the last frame
+          --report FILE|-       write a JSON summary at exit (- for standard output)
+          --help                show this text
+        """;
+
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string? error)
+    {
+        options = new LaunchOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--fullscreen":
+                    options = options with { FullScreen = true };
+                    break;
+                case "--autoplay":
+                    options = options with { Autoplay = true };
+                    break;
+                case "--data-dir":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--data-dir needs a folder");
+                    options = options with { DataDirectory = v };
+                    break;
+                }
+                case "--size":
+                {
+                    var v = Value();
+                    if (!TryParseSize(v, out var w, out var h)) return Fail(out error, $"--size needs WIDTHxHEIGHT between 320x240 and 7680x4320, not '{v}'");
+                    options = options with { Width = w, Height = h };
+                    break;
+                }
+                case "--seed":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) return Fail(out error, $"--seed needs a whole number, not '{v}'");
+                    options = options with { Seed = seed };
+                    break;
+                }
+                case "--frames":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+                        return Fail(out error, $"--frames needs a positive number, not '{v}'");
+                    options = options with { Frames = frames };
+                    break;
+                }
+                case "--level":
+                {
+                    var v = Value();
+                    if (!IsLevelPath(v)) return Fail(out error, $"--level needs THEME/GROUP/LEVEL (for example 1/1/3), not '{v}'");
+                    options = options with { Level = v };
+                    break;
+                }
+                case "--scene":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--scene needs a scene name");
+                    options = options with { Scene = v };
+                    break;
+                }
+                case "--screenshot":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--screenshot needs a file name");
+                    options = options with { ScreenshotPath = v };
+                    break;
+                }
+                case "--report":
+                {
+                    var v = i + 1 < args.Count && args[i + 1] == "-" ? args[++i] : Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--report needs a file name or -");
+                    options = options with { ReportPath = v };
+                    break;
+                }
+                default:
+                    return Fail(out error, $"unknown option '{arg}' (see --help)");
+            }
+        }
+        return true;
+    }
+
+    private static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        if (text is null) return false;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2 &&
+               int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width) &&
+               int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height) &&
+               width is >= 320 and <= 7680 && height is >= 240 and <= 4320;
+    }
+
+    private static bool IsLevelPath(string? text)
+    {
+        if (text is null) return false;
+        var parts = text.Split('/');
+        return parts.Length == 3 && parts.All(p => p.Length > 0 && p.All(char.IsAsciiLetterOrDigit));
+    }
+
+    private static bool Fail(out string? error, string message)
+    {
+        error = message;
+        return false;
+    }
+}

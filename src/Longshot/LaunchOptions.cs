@@ -1,0 +1,21 @@
+namespace Longshot;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool ShowHelp { get; init; }
+    public string? DataDirectory { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool FullScreen { get; init; }
+    public int? Seed { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Level { get; init; }
+    public bool Autoplay { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? ReportPath { get; init; }
+
+    /// <summary>First scene to open instead of the game's own start (for tools and tests).</summary>
+    public string? Scene { get; init; }
+}

@@ -1,0 +1,45 @@
+using System.Text.Json;
+using Longshot.Platform.Core;
+using Longshot.Platform.Diagnostics;
+
+namespace Longshot;
+
+/// <summary>The JSON summary written at exit with --report.</summary>
+public static class RunReport
+{
+    /// <summary>Sections the game adds to the report (the match, the wallet), written as JSON objects by name.</summary>
+    public static readonly List<(string Name, Action<Utf8JsonWriter> Write)> Sections = new();
+
+    public static void Write(string target, Engine engine, FrameStats stats, string mode)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteString("mode", mode);
+            json.WriteNumber("frames", stats.Frames);
+            json.WriteString("scene", engine.ActiveScene.Name);
+            json.WriteNumber("gameTime", Math.Round(engine.TimeState.GameTime, 3));
+            json.WriteStartObject("frameTimeMs");
+            json.WriteNumber("median", Math.Round(stats.Percentile(0.5), 3));
+            json.WriteNumber("p99", Math.Round(stats.Percentile(0.99), 3));
+            json.WriteNumber("max", Math.Round(stats.Percentile(1.0), 3));
+            json.WriteEndObject();
+            json.WriteNumber("allocatedBytesPerFrame", stats.Frames == 0 ? 0 : Math.Round((double)stats.AllocatedBytes / stats.Frames, 1));
+            foreach (var (name, write) in Sections)
+            {
+                json.WritePropertyName(name);
+                write(json);
+            }
+            json.WriteNumber("warnings", Log.WarningCount);
+            json.WriteNumber("errorCount", Log.ErrorCount);
+            json.WriteStartArray("errors");
+            foreach (var e in Log.Errors) json.WriteStringValue(e);
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        var text = System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+        if (target == "-") Console.Out.WriteLine(text);
+        else File.WriteAllText(target, text + Environment.NewLine);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Longshot.Tests;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--frames 0", "--frames needs a positive number")]
+    [InlineData("--frames ten", "--frames needs a positive number, not 'ten'")]
+    [InlineData("--seed", "--seed needs a whole number")]
+    [InlineData("--size 100x100", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size wide", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--level 1/2", "--level needs THEME/GROUP/LEVEL")]
+    [InlineData("--report", "--report needs a file name or -")]
+    public void A_bad_option_or_value_is_named_in_one_line(string line, string expected)
+    {
+        Assert.False(CommandLine.TryParse(line.Split(' '), out _, out var error));
+        Assert.Contains(expected, error);
+        Assert.DoesNotContain('\n', error!);
+    }
+
+    [Fact]
+    public void Good_options_are_read()
+    {
+        Assert.True(CommandLine.TryParse(
+            "--headless --frames 12 --seed -4 --size 800x600 --data-dir /tmp/x --report - --level 1/1/3 --autoplay".Split(' '),
+            out var o, out _));
+        Assert.Equal(new LaunchOptions
+        {
+            Headless = true, Frames = 12, Seed = -4, Width = 800, Height = 600, DataDirectory = "/tmp/x", ReportPath = "-",
+            Level = "1/1/3", Autoplay = true,
+        }, o);
+    }
+
+    [Fact]
+    public void The_program_exits_with_2_on_a_bad_option_and_prints_a_report_headless()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("longshot-cli-").FullName;
+        try
+        {
+            var bad = Run("--nope");
+            Assert.Equal(2, bad.ExitCode);
+            Assert.Contains("unknown option '--nope'", bad.StdErr);
+
+            var good = Run("--headless", "--frames", "20", "--data-dir", dataDir, "--report", "-");
+            Assert.Equal(0, good.ExitCode);
+            using var report = JsonDocument.Parse(good.StdOut);
+            Assert.Equal(20, report.RootElement.GetProperty("frames").GetInt32());
+            Assert.Equal(0, report.RootElement.GetProperty("errorCount").GetInt32());
+            Assert.True(File.Exists(Path.Combine(dataDir, "settings.db")));
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    internal static (int ExitCode, string StdOut, string StdErr) Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(typeof(CommandLine).Assembly.Location);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not exit within two minutes.");
+        }
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+}
