@@ -296,13 +296,13 @@ public sealed class GameObject : EngineObject
             if (go.CompareTag(tag)) results.Add(go);
     }
 
-    /// <summary>The first component of type T on an active object of the loaded scenes.</summary>
+    /// <summary>The first component of type T on an active object of the loaded scenes (disabled components count).</summary>
     public static T? FindFirstObjectByType<T>(bool includeInactive = false) where T : class
     {
         foreach (var go in Engine.Current.SceneHost.EnumerateObjects(includeInactive))
         {
             var c = go.GetComponent<T>();
-            if (c is not null && (includeInactive || c is not Behaviour b || b.Enabled)) return c;
+            if (c is not null) return c;
         }
         return null;
     }
@@ -313,7 +313,7 @@ public sealed class GameObject : EngineObject
         results.Clear();
         foreach (var go in Engine.Current.SceneHost.EnumerateObjects(includeInactive))
             foreach (var c in go._components)
-                if (c is T t && !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.Enabled)) results.Add(t);
+                if (c is T t && !c.IsDestroyed) results.Add(t);
     }
 
     // ---- hierarchy bookkeeping ---------------------------------------------------------------------------
