@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Platform.Core;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Physics.Geometry;
@@ -16,7 +17,9 @@ internal sealed class TriggerTracker
 {
     private Dictionary<long, TriggerPair> _current = new();
     private Dictionary<long, TriggerPair> _previous = new();
-    private readonly List<Collider> _triggers = new();
+    private readonly List<int> _triggers = new();
+    private Vector3[] _min = new Vector3[64];
+    private Vector3[] _max = new Vector3[64];
     private readonly List<TriggerPair> _exited = new();
     private readonly List<TriggerPair> _entered = new();
     private readonly List<Behaviour> _receivers = new();
@@ -51,23 +54,41 @@ internal sealed class TriggerTracker
 
     private void FindOverlaps(List<Collider> colliders)
     {
-        _triggers.Clear();
-        foreach (var collider in colliders)
-            if (collider.IsTrigger) _triggers.Add(collider);
-
-        foreach (var trigger in _triggers)
+        // Bring every world shape up to date once and copy the bounds into flat arrays for the pair scan.
+        var count = colliders.Count;
+        if (_min.Length < count)
         {
-            trigger.EnsureWorldShape();
-            var triggerBounds = trigger.CachedBounds;
+            var capacity = Math.Max(count, _min.Length * 2);
+            _min = new Vector3[capacity];
+            _max = new Vector3[capacity];
+        }
+        _triggers.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            var collider = colliders[i];
+            collider.EnsureWorldShape();
+            ref readonly var bounds = ref collider.CachedBounds;
+            _min[i] = bounds.Center - bounds.Extents;
+            _max[i] = bounds.Center + bounds.Extents;
+            if (collider.IsTrigger) _triggers.Add(i);
+        }
+
+        foreach (var t in _triggers)
+        {
+            var trigger = colliders[t];
+            Vector3 triggerMin = _min[t], triggerMax = _max[t];
             Rigidbody? triggerBody = null;
             var triggerBodyKnown = false;
-            foreach (var other in colliders)
+            for (var o = 0; o < count; o++)
             {
-                if (ReferenceEquals(other, trigger)) continue;
-                var key = Key(trigger.RegistrationId, other.RegistrationId);
-                if (_current.ContainsKey(key)) continue;
-                other.EnsureWorldShape();
-                if (!Intersects(triggerBounds, other.CachedBounds)) continue;
+                if (o == t) continue;
+                var otherMin = _min[o];
+                var otherMax = _max[o];
+                if (otherMin.X > triggerMax.X || otherMax.X < triggerMin.X || otherMin.Y > triggerMax.Y || otherMax.Y < triggerMin.Y
+                    || otherMin.Z > triggerMax.Z || otherMax.Z < triggerMin.Z) continue;
+                var other = colliders[o];
+                // A pair of two triggers is looked at once, from the one earlier in the list.
+                if (other.IsTrigger && o < t) continue;
                 if (!triggerBodyKnown)
                 {
                     triggerBody = trigger.AttachedRigidbody;
@@ -76,10 +97,9 @@ internal sealed class TriggerTracker
                 var otherBody = other.AttachedRigidbody;
                 if (triggerBody is null && otherBody is null) continue;
                 if (triggerBody is not null && ReferenceEquals(triggerBody, otherBody)) continue;
-                var a = trigger.WorldShape;
-                var b = other.WorldShape;
-                if (!WorldShape.Overlap(a, b)) continue;
-                _current.Add(key, trigger.RegistrationId < other.RegistrationId ? new TriggerPair(trigger, other) : new TriggerPair(other, trigger));
+                if (!WorldShape.Overlap(trigger.WorldShape, other.WorldShape)) continue;
+                var pair = trigger.RegistrationId < other.RegistrationId ? new TriggerPair(trigger, other) : new TriggerPair(other, trigger);
+                _current[Key(trigger.RegistrationId, other.RegistrationId)] = pair;
             }
         }
     }
@@ -112,13 +132,6 @@ internal sealed class TriggerTracker
             }
         }
         _receivers.Clear();
-    }
-
-    private static bool Intersects(in Mathematics.Bounds a, in Mathematics.Bounds b)
-    {
-        var d = System.Numerics.Vector3.Abs(a.Center - b.Center);
-        var e = a.Extents + b.Extents;
-        return d.X <= e.X && d.Y <= e.Y && d.Z <= e.Z;
     }
 
     private static long Key(int idA, int idB)
