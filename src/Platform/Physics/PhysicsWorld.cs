@@ -42,7 +42,8 @@ public sealed class PhysicsWorld : IFrameSystem
     public int ColliderCount => _colliders.Count;
 
     FramePhase IFrameSystem.Phase => FramePhase.EarlyUpdate;
-    int IFrameSystem.Order => 0;
+    // Before other early systems (pointer events), so scripts see this frame's overlaps first.
+    int IFrameSystem.Order => -100;
     void IFrameSystem.Run(Engine engine) => Step();
 
     /// <summary>Finds trigger overlaps that began or ended since the last step and calls OnTriggerEnter/Exit.</summary>

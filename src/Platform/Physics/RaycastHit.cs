@@ -23,18 +23,19 @@ public readonly struct RaycastHit
     /// <summary>Distance from the ray's origin to the point.</summary>
     public float Distance { get; }
 
-    /// <summary>The collider hit.</summary>
+    /// <summary>The collider hit (null for an empty hit).</summary>
     public Collider Collider { get; }
 
     /// <summary>The rigidbody the collider belongs to, if any.</summary>
     public Rigidbody? Rigidbody => Collider is null ? null : Collider.AttachedRigidbody;
 
-    /// <summary>The transform of the collider's rigidbody when it has one, else the collider's own.</summary>
+    /// <summary>The transform of the collider's rigidbody when it has one, else the collider's own (null for an empty hit).</summary>
     public Transform Transform
     {
         get
         {
-            var body = Rigidbody;
+            if (Collider is null) return null!;
+            var body = Collider.AttachedRigidbody;
             return body is not null ? body.Transform : Collider.Transform;
         }
     }

@@ -242,4 +242,42 @@ public class PhysicsQueryTests
         Assert.True(near.Raycast(Forward, out hit, 100f));
         Assert.Equal(4.5f, hit.Distance, 4);
     }
+
+    [Fact]
+    public void Copies_of_a_template_collide_where_they_are_placed_and_the_template_never_does()
+    {
+        using var engine = new Engine();
+        var template = GameObject.CreateTemplate("Bottle");
+        var shape = template.AddComponent<CapsuleCollider>();
+        shape.Height = 3f;
+        shape.Radius = 0.25f;
+        shape.IsTrigger = true;
+        template.Layer = 9;
+        Assert.False(PhysicsQueries.Raycast(new Ray(new(0f, 10f, 0f), -Vector3.UnitY), out _, float.PositiveInfinity, PhysicsQueries.AllLayers));
+
+        var first = EngineObject.Instantiate(template, new Vector3(0f, 0f, 5f), Quaternion.Identity);
+        var second = EngineObject.Instantiate(template, new Vector3(0f, 0f, 9f), Quaternion.Identity);
+
+        var hits = PhysicsQueries.RaycastAll(new Ray(new(0f, 10f, 5f), -Vector3.UnitY), float.PositiveInfinity, 1 << 9);
+        var hit = Assert.Single(hits);
+        Assert.Same(first.GetComponent<CapsuleCollider>(), hit.Collider);
+        Assert.Equal(8.5f, hit.Distance, 4);
+        Assert.True(hit.Collider.IsTrigger);
+        Assert.True(PhysicsQueries.Raycast(new Ray(new(0f, 0f, 0f), Vector3.UnitZ), out hit, float.PositiveInfinity, 1 << 9));
+        Assert.Same(first.GetComponent<CapsuleCollider>(), hit.Collider);
+        Assert.Equal(4.75f, hit.Distance, 4);
+
+        EngineObject.DestroyImmediate(first);
+        Assert.True(PhysicsQueries.Raycast(new Ray(new(0f, 0f, 0f), Vector3.UnitZ), out hit, float.PositiveInfinity, 1 << 9));
+        Assert.Same(second.GetComponent<CapsuleCollider>(), hit.Collider);
+    }
+
+    [Fact]
+    public void Empty_hit_has_no_collider_or_transform()
+    {
+        RaycastHit hit = default;
+        Assert.Null(hit.Collider);
+        Assert.Null(hit.Transform);
+        Assert.Null(hit.Rigidbody);
+    }
 }
