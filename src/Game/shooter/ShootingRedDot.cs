@@ -1,0 +1,6 @@
+namespace Longshot.Game.Shooter;
+
+/// <summary>A red-dot sight model.</summary>
+public sealed class ShootingRedDot : ShootingItem
+{
+}

@@ -1,0 +1,11 @@
+using Longshot.Platform.Core;
+
+namespace Longshot.Game.Targets;
+
+/// <summary>
+/// The root of a target layout: the targets of a score level and their movements. The match copies the layout's
+/// object for each match; the movements and the spawning kind come with the layouts themselves.
+/// </summary>
+public sealed class ShootingTargetSetting : Behaviour
+{
+}
