@@ -1,0 +1,52 @@
+using Longshot.Game.Match;
+using Longshot.Platform.Core;
+using Longshot.Platform.Storage;
+
+namespace Longshot.Game.Tests.Support;
+
+/// <summary>
+/// A headless engine over a real settings store in a temporary directory, with the match's static choices
+/// cleared so every test starts from a fresh run.
+/// </summary>
+internal sealed class TestWorld : IDisposable
+{
+    private readonly string _directory;
+
+    public TestWorld(int seed = 1)
+    {
+        _directory = Path.Combine(Path.GetTempPath(), "longshot-game-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_directory);
+        Store = SettingsStore.Open(_directory);
+        Engine = new Engine(new EngineOptions { Settings = Store, Seed = seed, DataDirectory = _directory });
+        GameController.mPlayer = null;
+        GameController.oPlayer = null;
+        GameController.gameLevelTemplate = null;
+        GameController.gunTemplate = null;
+        GameController.bulletTemplate = null;
+        GameController.redDotTemplate = null;
+    }
+
+    public Engine Engine { get; }
+
+    public SettingsStore Store { get; }
+
+    /// <summary>Opens the same store again, as the next run of the game would.</summary>
+    public SettingsStore Reopen()
+    {
+        Store.Dispose();
+        return SettingsStore.Open(_directory);
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        Store.Dispose();
+        try
+        {
+            Directory.Delete(_directory, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
