@@ -23,8 +23,15 @@ public sealed class ShootingCharactersArea : Behaviour
     /// <summary>Box size before the object's scale.</summary>
     public Vector3 size = Vector3.One;
 
-    /// <summary>Every area created so far (destroyed ones are dropped by the next point query).</summary>
-    public static int areasCount => m_shootingAreas.Count;
+    /// <summary>The areas that exist. Areas of an unloaded scene are dropped first, so they cannot stand in for missing ones.</summary>
+    public static int areasCount
+    {
+        get
+        {
+            m_shootingAreas.RemoveAll(static a => !a);
+            return m_shootingAreas.Count;
+        }
+    }
 
     protected override void Awake()
     {
