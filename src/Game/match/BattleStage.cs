@@ -1,0 +1,34 @@
+using Longshot.Game.Toolkit;
+using Longshot.Platform.Core;
+
+namespace Longshot.Game.Match;
+
+/// <summary>A rank of the battle ladder with its sub-stages.</summary>
+[Serializable]
+public sealed class BattleStage
+{
+    [SerializeField] internal Kivo_MultiLanguage? m_name;
+    [SerializeField] internal List<Stage> m_stages = [];
+
+    public int stageCount => m_stages.Count;
+
+    /// <summary>The stage at <paramref name="index"/>, or null past the end.</summary>
+    public Stage? GetStage(int index) => index >= 0 && index < m_stages.Count ? m_stages[index] : null;
+
+    /// <summary>One step of the ladder, spanning <see cref="starCount"/> wins.</summary>
+    [Serializable]
+    public sealed class Stage
+    {
+        [SerializeField] internal int m_stageID;
+        [SerializeField] internal int m_id;
+        [SerializeField] internal int m_starCount;
+        [SerializeField] internal Kivo_MultiLanguage? m_name;
+
+        public int stageID => m_stageID;
+
+        public int id => m_id;
+
+        /// <summary>How many wins the stage spans.</summary>
+        public int starCount => m_starCount;
+    }
+}
