@@ -1,0 +1,234 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Longshot.Game.Targets;
+using Longshot.Platform.Core;
+
+namespace Longshot.Game.Match;
+
+/// <summary>
+/// Reads a level catalogue from its data file, checks it whole, and only then builds it in the scene: a
+/// catalogue object carrying the <see cref="GameLevelManager"/> with one child object per level. A file that
+/// cannot be used stops with one <see cref="LevelCatalogueException"/> naming the file, the entry and the field.
+/// </summary>
+public static class LevelCatalogueLoader
+{
+    /// <summary>The folder of the catalogue files beside the game.</summary>
+    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+    };
+
+    /// <summary>Reads and checks a catalogue file without building anything.</summary>
+    public static LevelCatalogueData Read(string path, Func<string, ShootingTargetSetting?>? layouts = null,
+        Func<string, ShootingCharacters?>? characters = null)
+    {
+        var file = Path.GetFileName(path);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelCatalogueException(file, "file", "-", "cannot be read: " + e.Message, e);
+        }
+        return Parse(text, file, layouts, characters);
+    }
+
+    /// <summary>Parses and checks catalogue text; <paramref name="file"/> names it in messages.</summary>
+    public static LevelCatalogueData Parse(string json, string file, Func<string, ShootingTargetSetting?>? layouts = null,
+        Func<string, ShootingCharacters?>? characters = null)
+    {
+        LevelCatalogueData? data;
+        try
+        {
+            data = JsonSerializer.Deserialize<LevelCatalogueData>(json, Options);
+        }
+        catch (JsonException e)
+        {
+            var where = e.LineNumber is { } line ? $"line {line + 1}" : "file";
+            var problem = Describe(e.Message.Split(". Path:", 2)[0]);
+            throw new LevelCatalogueException(file, where, string.IsNullOrEmpty(e.Path) ? "-" : e.Path, problem, e);
+        }
+        if (data == null) throw new LevelCatalogueException(file, "file", "-", "is empty");
+        Check(data, file, layouts, characters);
+        return data;
+    }
+
+    /// <summary>Reads, checks and builds a catalogue file.</summary>
+    public static GameLevelManager Load(string path, Func<string, ShootingTargetSetting?>? layouts = null,
+        Func<string, ShootingCharacters?>? characters = null) =>
+        Build(Read(path, layouts, characters), layouts, characters);
+
+    /// <summary>Builds a checked catalogue in the scene.</summary>
+    public static GameLevelManager Build(LevelCatalogueData data, Func<string, ShootingTargetSetting?>? layouts = null,
+        Func<string, ShootingCharacters?>? characters = null)
+    {
+        var manager = new GameObject(data.Catalogue!).AddComponent<GameLevelManager>();
+        var byId = new Dictionary<int, GameLevel>();
+        var premises = new List<(GameLevel Level, int Premise)>();
+        var running = 0;
+        var groups = data.Groups!;
+        for (var g = 0; g < groups.Count; g++)
+        {
+            var groupData = groups[g];
+            manager.AddGroup();
+            var group = manager.GetGroup(g)!;
+            group.name = groupData.Name ?? "";
+            group.m_sceneName = groupData.SceneName ?? "";
+            group.m_isInGame = groupData.InGame;
+            var levels = groupData.Levels ?? [];
+            for (var i = 0; i < levels.Count; i++, running++)
+            {
+                var d = levels[i];
+                var id = d.LevelId ?? running;
+                var go = new GameObject(d.Name ?? $"Level {id + 1}");
+                go.Transform.SetParent(manager.Transform, false);
+                var level = go.AddComponent<GameLevel>();
+                level.m_levelManager = manager;
+                level.m_myGroupID = g;
+                level.m_levelInGroupID = i;
+                level.m_levelID = id;
+                level.m_levelName = d.Name ?? "";
+                level.m_isUnlock = d.Unlocked;
+                level.m_gameMode = d.Mode;
+                level.m_limitType = d.Limit;
+                level.m_goalType = d.Goal;
+                level.m_bulletLimit = d.Bullets;
+                level.m_timeLimit = d.Seconds;
+                level.starScores = d.Stars is { } stars ? [.. stars] : [0, 0, 0];
+                level.m_targetDistance = d.TargetDistance;
+                if (d.Layout != null) level.m_targetSetting = layouts?.Invoke(d.Layout);
+                if (d.Wind != null)
+                {
+                    level.m_haveWind = true;
+                    level.m_minWindIntensity = d.Wind.Min;
+                    level.m_maxWindIntensity = d.Wind.Max;
+                }
+                foreach (var spawn in d.Spawn ?? [])
+                    level.m_spawnDatas.Add(new GameLevelSpawnData { m_characters = characters?.Invoke(spawn.Character!), m_spawnCount = spawn.Count });
+                if (d.KillGoal != null)
+                {
+                    level.m_killGoalData = new GameLevelKillGoalData
+                    {
+                        m_characters = characters?.Invoke(d.KillGoal.Character!),
+                        m_isFixedOrgan = d.KillGoal.Organ.HasValue,
+                        m_fixedOrgan = d.KillGoal.Organ ?? default,
+                    };
+                }
+                if (d.Premise is { } premise) premises.Add((level, premise));
+                byId[id] = level;
+                group.AddLevel(level);
+            }
+        }
+        foreach (var (level, premise) in premises) level.m_unlockPremise = byId[premise];
+        return manager;
+    }
+
+    // Turns the serializer's wording, which speaks of .NET types, into a designer's terms.
+    private static string Describe(string message)
+    {
+        if (message.Contains("could not be mapped", StringComparison.Ordinal)) return "is not a known field";
+        const string converted = "could not be converted to ";
+        var at = message.IndexOf(converted, StringComparison.Ordinal);
+        if (at < 0) return message;
+        var typeName = message[(at + converted.Length)..].Trim().TrimEnd('.');
+        var type = typeof(LevelCatalogueLoader).Assembly.GetType(typeName);
+        if (type is { IsEnum: true }) return "must be one of " + string.Join(", ", Enum.GetNames(type));
+        return typeName switch
+        {
+            "System.Int32" or "System.Nullable`1[System.Int32]" => "must be a whole number",
+            "System.Single" => "must be a number",
+            "System.Boolean" => "must be true or false",
+            "System.String" => "must be a text",
+            _ => "has a value of the wrong kind",
+        };
+    }
+
+    private static void Check(LevelCatalogueData data, string file, Func<string, ShootingTargetSetting?>? layouts,
+        Func<string, ShootingCharacters?>? characters)
+    {
+        if (string.IsNullOrWhiteSpace(data.Catalogue))
+            throw new LevelCatalogueException(file, "catalogue", "catalogue", "a catalogue name is needed (it leads the progress keys)");
+        if (data.Groups is not { Count: > 0 })
+            throw new LevelCatalogueException(file, "catalogue", "groups", "at least one group is needed");
+
+        var ids = new Dictionary<int, string>();
+        var premises = new List<(string Entry, int Premise)>();
+        var running = 0;
+        for (var g = 0; g < data.Groups.Count; g++)
+        {
+            var group = data.Groups[g] ?? throw new LevelCatalogueException(file, $"group {g}", "-", "is empty");
+            var levels = group.Levels ?? [];
+            for (var i = 0; i < levels.Count; i++, running++)
+            {
+                var d = levels[i] ?? throw new LevelCatalogueException(file, $"group {g}, level {i}", "-", "is empty");
+                var entry = $"group {g} ('{group.Name}'), level {i} ('{d.Name}')";
+                var id = d.LevelId ?? running;
+                if (id < 0) throw new LevelCatalogueException(file, entry, "levelID", "must not be negative");
+                if (!ids.TryAdd(id, entry))
+                    throw new LevelCatalogueException(file, entry, "levelID", $"{id} is already used by {ids[id]}");
+                CheckLevel(d, file, entry, layouts, characters);
+                if (d.Premise is { } premise) premises.Add((entry, premise));
+            }
+        }
+        foreach (var (entry, premise) in premises)
+            if (!ids.ContainsKey(premise))
+                throw new LevelCatalogueException(file, entry, "premise", $"no level has the levelID {premise}");
+    }
+
+    private static void CheckLevel(LevelData d, string file, string entry, Func<string, ShootingTargetSetting?>? layouts,
+        Func<string, ShootingCharacters?>? characters)
+    {
+        if (d.Bullets < 0) throw new LevelCatalogueException(file, entry, "bullets", "must not be negative");
+        if (d.Seconds < 0) throw new LevelCatalogueException(file, entry, "seconds", "must not be negative");
+        if (d.Mode == ShootingGameMode.Levels && d.Limit == ShootingGameLimitType.Bullet && d.Bullets < 1)
+            throw new LevelCatalogueException(file, entry, "bullets", "a level limited by bullets needs at least one");
+        if (d.Mode == ShootingGameMode.Levels && d.Limit == ShootingGameLimitType.Time && d.Seconds < 1)
+            throw new LevelCatalogueException(file, entry, "seconds", "a level limited by time needs at least one second");
+        if (d.TargetDistance < 0) throw new LevelCatalogueException(file, entry, "targetDistance", "must not be negative");
+
+        if (d.Stars != null)
+        {
+            if (d.Stars.Count > 3) throw new LevelCatalogueException(file, entry, "stars", "holds at most three values (one, two and three stars)");
+            for (var s = 0; s < d.Stars.Count; s++)
+            {
+                if (d.Stars[s] < 0) throw new LevelCatalogueException(file, entry, $"stars[{s}]", "must not be negative");
+                if (s > 0 && d.Stars[s] < d.Stars[s - 1])
+                    throw new LevelCatalogueException(file, entry, $"stars[{s}]", $"{d.Stars[s]} is below the value for fewer stars ({d.Stars[s - 1]})");
+            }
+        }
+
+        if (d.Wind != null)
+        {
+            if (d.Wind.Min < 0f) throw new LevelCatalogueException(file, entry, "wind.min", "must not be negative");
+            if (d.Wind.Max < d.Wind.Min) throw new LevelCatalogueException(file, entry, "wind.max", $"{d.Wind.Max} is below wind.min ({d.Wind.Min})");
+        }
+
+        if (d.Layout != null && (layouts == null || !layouts(d.Layout)))
+            throw new LevelCatalogueException(file, entry, "layout", $"no target layout is called '{d.Layout}'");
+        if (d.Goal == ShootingGameGoalType.Kill)
+        {
+            if (d.Spawn is not { Count: > 0 }) throw new LevelCatalogueException(file, entry, "spawn", "a kill level needs quarry to spawn");
+            if (d.KillGoal == null) throw new LevelCatalogueException(file, entry, "killGoal", "a kill level needs a kill goal");
+            CheckCharacter(d.KillGoal.Character, file, entry, "killGoal.character", characters);
+        }
+        for (var s = 0; s < (d.Spawn?.Count ?? 0); s++)
+        {
+            var spawn = d.Spawn![s];
+            CheckCharacter(spawn.Character, file, entry, $"spawn[{s}].character", characters);
+            if (spawn.Count < 1) throw new LevelCatalogueException(file, entry, $"spawn[{s}].count", "must be at least 1");
+        }
+    }
+
+    private static void CheckCharacter(string? name, string file, string entry, string field, Func<string, ShootingCharacters?>? characters)
+    {
+        if (string.IsNullOrEmpty(name)) throw new LevelCatalogueException(file, entry, field, "a character name is needed");
+        if (characters == null || !characters(name)) throw new LevelCatalogueException(file, entry, field, $"no character is called '{name}'");
+    }
+}
