@@ -1,3 +1,4 @@
+using Longshot.Game.Content.Showcase;
 using Longshot.Platform.Scenes;
 
 namespace Longshot;
@@ -7,12 +8,14 @@ internal static class GameStartup
 {
     public const string EmptySceneName = "Empty";
 
-    public static string FirstScene => EmptySceneName;
+    // The showcase opens until the game's own first scene exists.
+    public static string FirstScene => ShowcaseScene.Name;
 
-    public static IEnumerable<string> SceneNames => new[] { EmptySceneName };
+    public static IEnumerable<string> SceneNames => new[] { EmptySceneName, ShowcaseScene.Name };
 
     public static void RegisterScenes()
     {
         SceneManager.Register(EmptySceneName, static _ => { });
+        ShowcaseScene.Register();
     }
 }

@@ -1,18 +1,20 @@
 namespace Longshot.Platform.Rendering;
 
-/// <summary>An off-screen image a camera can draw into instead of the screen.</summary>
-public class RenderTexture
+/// <summary>An off-screen image a camera can draw into instead of the screen, and a material can then show.</summary>
+public class RenderTexture : Texture
 {
-    public RenderTexture(int width, int height, string name = "RenderTexture")
+    public RenderTexture(int width, int height, string name = "RenderTexture") : base(name)
     {
         if (width <= 0 || height <= 0)
             throw new ArgumentOutOfRangeException(nameof(width), $"A render texture needs a positive size, not {width}x{height}.");
-        Width = width;
-        Height = height;
-        Name = name;
+        TargetWidth = width;
+        TargetHeight = height;
+        WrapMode = TextureWrapMode.Clamp;
     }
 
-    public int Width { get; }
-    public int Height { get; }
-    public string Name { get; set; }
+    private int TargetWidth { get; }
+    private int TargetHeight { get; }
+
+    public override int Width => TargetWidth;
+    public override int Height => TargetHeight;
 }

@@ -1,0 +1,180 @@
+using System.Diagnostics;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Core;
+using Longshot.Platform.Desktop.Audio;
+using Longshot.Platform.Desktop.Input;
+using Longshot.Platform.Desktop.Rendering;
+using Longshot.Platform.Desktop.Text;
+using Longshot.Platform.Diagnostics;
+using Longshot.Platform.Rendering;
+using Raylib_cs;
+
+namespace Longshot.Platform.Desktop;
+
+/// <summary>
+/// Runs an engine in a native window: opens it (resizable; F11 switches full screen), feeds the window's input,
+/// steps the engine with the real time between frames at the application's target frame rate, draws its cameras,
+/// serves its screenshot requests, and closes cleanly when the window is closed or the game quits.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private const int DefaultFrameRate = 60;
+
+    private readonly Engine _engine;
+    private readonly DesktopOptions _options;
+    private int _appliedFrameRate = int.MinValue;
+    private int _windowedWidth;
+    private int _windowedHeight;
+    private bool _disposed;
+
+    private DesktopHost(Engine engine, DesktopOptions options, GpuTextures textures, RaylibRenderBackend renderer,
+        FontLibrary fonts, RaylibAudioBackend audio)
+    {
+        _engine = engine;
+        _options = options;
+        Textures = textures;
+        Renderer = renderer;
+        Fonts = fonts;
+        Text = new TextDrawer(fonts);
+        Audio = audio;
+        _windowedWidth = options.Width;
+        _windowedHeight = options.Height;
+    }
+
+    /// <summary>The host of the running window on this thread (the user-interface renderer finds its tools here).</summary>
+    public static DesktopHost? Current { get; private set; }
+
+    public GpuTextures Textures { get; }
+    public RaylibRenderBackend Renderer { get; }
+    public FontLibrary Fonts { get; }
+    public TextDrawer Text { get; }
+    public RaylibAudioBackend Audio { get; }
+
+    /// <summary>Raised once a frame after the engine stepped and before the picture is shown (measurements).</summary>
+    public event Action<DesktopHost>? FrameDrawn;
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Opens the window and its devices for an engine, which gets the window's input, drawing and sound.</summary>
+    public static DesktopHost Open(Engine engine, DesktopOptions options)
+    {
+        OpenWindow(options);
+        var textures = new GpuTextures();
+        var renderer = new RaylibRenderBackend(textures);
+        var fonts = new FontLibrary(options.FontPath);
+        var audio = new RaylibAudioBackend();
+        var host = new DesktopHost(engine, options, textures, renderer, fonts, audio);
+        engine.InputSource = new RaylibInput();
+        RenderSystem.Install(engine, renderer);
+        AudioSystem.For(engine).Backend = audio;
+        engine.Screen.ModeRequested += host.OnModeRequested;
+        host.ReportScreen();
+        Current = host;
+        return host;
+    }
+
+    /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached; returns the exit code.</summary>
+    public int Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        while (true)
+        {
+            ApplyFrameRate();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+            ReportScreen();
+
+            var now = clock.Elapsed.TotalSeconds;
+            var delta = (float)(now - last);
+            last = now;
+
+            Raylib.BeginDrawing();
+            _engine.Step(FrameCount == 0 ? 1f / DefaultFrameRate : delta);
+            FrameCount++;
+            ServeScreenshots();
+            var lastFrame = _engine.QuitRequested || Raylib.WindowShouldClose() ||
+                            (_options.Frames is { } limit && FrameCount >= limit);
+            if (lastFrame && _options.ScreenshotPath is { } path) ScreenshotWriter.Save(path);
+            FrameDrawn?.Invoke(this);
+            Raylib.EndDrawing();
+            if (lastFrame) break;
+        }
+        return _engine.ExitCode;
+    }
+
+    private static void OpenWindow(DesktopOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady() && options.Multisampling)
+        {
+            // Virtual screens often have no multisampled visual: try again without it.
+            Log.Info("The window could not be opened with multisampling; opening it without.");
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
+        }
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display? DISPLAY is '" + Environment.GetEnvironmentVariable("DISPLAY") + "').");
+        // Escape is the game's back key, not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.FullScreen) Raylib.ToggleFullscreen();
+    }
+
+    private void ApplyFrameRate()
+    {
+        var wanted = _options.Unthrottled ? 0 : _engine.TargetFrameRate > 0 ? _engine.TargetFrameRate : DefaultFrameRate;
+        if (wanted == _appliedFrameRate) return;
+        _appliedFrameRate = wanted;
+        Raylib.SetTargetFPS(wanted);
+    }
+
+    private void ReportScreen() =>
+        _engine.Screen.Report(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.IsWindowFullscreen());
+
+    private void ToggleFullScreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+            var monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+        }
+    }
+
+    private void OnModeRequested(int width, int height, bool fullScreen)
+    {
+        if (fullScreen != Raylib.IsWindowFullscreen()) ToggleFullScreen();
+        if (!fullScreen) Raylib.SetWindowSize(width, height);
+        ReportScreen();
+    }
+
+    private void ServeScreenshots()
+    {
+        var queue = _engine.GetService<ScreenshotQueue>();
+        while (queue.TryDequeue(out var request)) ScreenshotWriter.Save(request.Path, request.SuperSize);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _engine.Screen.ModeRequested -= OnModeRequested;
+        if (ReferenceEquals(Current, this)) Current = null;
+        AudioSystem.For(_engine).Backend = null;
+        Audio.Dispose();
+        Fonts.Dispose();
+        Renderer.Dispose();
+        Textures.Dispose();
+        Raylib.CloseWindow();
+    }
+}

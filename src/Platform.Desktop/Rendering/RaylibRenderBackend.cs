@@ -1,0 +1,167 @@
+using System.Numerics;
+using Longshot.Platform.Rendering;
+using Raylib_cs;
+using EngineColor = Longshot.Platform.Mathematics.Color;
+
+namespace Longshot.Platform.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's camera passes with OpenGL through rlgl. The engine's projection already maps its left-handed
+/// camera space (+Z forward) into OpenGL's clip space, so positions go through unchanged; only the triangle order is
+/// reversed at upload (see <see cref="MeshUploader"/>). 2D drawing after the pass finds raylib's state as it was.
+/// </summary>
+public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    private readonly MeshShader _shader;
+    private readonly MeshUploader _meshes;
+    private readonly GpuTextures _textures;
+    private int _screenWidth;
+    private int _screenHeight;
+    private bool _blending = true;
+    private bool _culling = true;
+    private bool _depthWrite = true;
+
+    public RaylibRenderBackend(GpuTextures textures)
+    {
+        _textures = textures;
+        _shader = new MeshShader();
+        _meshes = new MeshUploader(_shader);
+    }
+
+    public GpuTextures Textures => _textures;
+
+    /// <summary>Meshes currently held on the GPU.</summary>
+    public int UploadedMeshCount => _meshes.Count;
+
+    public void BeginFrame(int screenWidth, int screenHeight)
+    {
+        _screenWidth = screenWidth;
+        _screenHeight = screenHeight;
+        // Whatever raylib batched so far goes out before the GL state changes under it.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    public void BeginView(in RenderView view)
+    {
+        if (view.Target is { } target)
+        {
+            var framebuffer = _textures.GetRenderTarget(target);
+            _textures.GetTextureId(target);
+            Rlgl.EnableFramebuffer(framebuffer.Id);
+        }
+        else Rlgl.DisableFramebuffer();
+
+        Rlgl.Viewport(view.ViewportX, view.ViewportY, view.ViewportWidth, view.ViewportHeight);
+        Clear(view);
+
+        Rlgl.EnableDepthTest();
+        SetDepthWrite(true);
+        SetCulling(true);
+        _shader.Enable();
+        var light = view.HasLight ? Rgb(view.LightColor) : Vector3.Zero;
+        var direction = view.LightDirection.LengthSquared() > 0 ? Vector3.Normalize(view.LightDirection) : Vector3.UnitZ;
+        _shader.SetView(view.ViewProjection, direction, light, Rgb(view.AmbientLight));
+    }
+
+    public void Draw(in DrawItem item)
+    {
+        var gpu = _meshes.Get(item.Mesh);
+        if (gpu is null) return;
+        var material = item.Material;
+        var transparent = material.IsTransparent;
+        SetBlending(transparent);
+        SetDepthWrite(!transparent);
+        SetCulling(!material.DoubleSided);
+
+        var texture = material.MainTexture ?? Longshot.Platform.Rendering.Texture2D.WhiteTexture;
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(_textures.GetTextureId(texture));
+
+        var model = item.LocalToWorld;
+        _shader.SetObject(model, RenderMath.NormalMatrix(model));
+        var c = material.Color;
+        var uv = new Vector4(material.MainTextureScale, material.MainTextureOffset.X, material.MainTextureOffset.Y);
+        _shader.SetMaterial(new Vector4(c.R, c.G, c.B, c.A), uv, material.Lighting == MaterialLighting.Lit, material.UseVertexColors);
+
+        unsafe
+        {
+            Rlgl.EnableVertexArray(gpu.Vao);
+            if (gpu.Indexed) Rlgl.DrawVertexArrayElements(0, gpu.DrawCount, null);
+            else Rlgl.DrawVertexArray(0, gpu.DrawCount);
+            Rlgl.DisableVertexArray();
+        }
+    }
+
+    public void EndView()
+    {
+    }
+
+    public void EndFrame()
+    {
+        _meshes.EndFrame();
+        Rlgl.DisableShader();
+        Rlgl.DisableTexture();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, _screenWidth, _screenHeight);
+        Rlgl.DisableDepthTest();
+        SetDepthWrite(true);
+        SetCulling(true);
+        SetBlending(true);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private static void Clear(in RenderView view)
+    {
+        if (view.ClearFlags == ClearFlags.Nothing) return;
+        // The scissor keeps the clear inside this camera's viewport.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(view.ViewportX, view.ViewportY, view.ViewportWidth, view.ViewportHeight);
+        if (view.ClearFlags == ClearFlags.DepthOnly)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        else
+        {
+            // A sky box is drawn by the scene itself (a sky mesh); the background colour fills in behind it.
+            var (r, g, b, a) = view.BackgroundColor.ToBytes();
+            Rlgl.ClearColor(r, g, b, a);
+            Rlgl.ClearScreenBuffers();
+        }
+        Rlgl.DisableScissorTest();
+    }
+
+    private void SetBlending(bool on)
+    {
+        if (_blending == on) return;
+        _blending = on;
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+    }
+
+    private void SetCulling(bool on)
+    {
+        if (_culling == on) return;
+        _culling = on;
+        if (on) Rlgl.EnableBackfaceCulling();
+        else Rlgl.DisableBackfaceCulling();
+    }
+
+    private void SetDepthWrite(bool on)
+    {
+        if (_depthWrite == on) return;
+        _depthWrite = on;
+        if (on) Rlgl.EnableDepthMask();
+        else Rlgl.DisableDepthMask();
+    }
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}

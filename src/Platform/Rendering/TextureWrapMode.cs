@@ -1,0 +1,8 @@
+namespace Longshot.Platform.Rendering;
+
+/// <summary>What a texture shows outside its 0..1 texture coordinates.</summary>
+public enum TextureWrapMode
+{
+    Repeat = 0,
+    Clamp = 1,
+}
