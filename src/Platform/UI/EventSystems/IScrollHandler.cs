@@ -1,0 +1,7 @@
+namespace Longshot.Platform.UI.EventSystems;
+
+/// <summary>The scroll wheel turned over the object.</summary>
+public interface IScrollHandler : IEventSystemHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

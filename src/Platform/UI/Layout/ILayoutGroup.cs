@@ -1,0 +1,6 @@
+namespace Longshot.Platform.UI.Layout;
+
+/// <summary>A layout controller that places its object's children.</summary>
+public interface ILayoutGroup : ILayoutController
+{
+}

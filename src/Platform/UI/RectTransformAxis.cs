@@ -1,0 +1,7 @@
+namespace Longshot.Platform.UI;
+
+public enum RectTransformAxis
+{
+    Horizontal = 0,
+    Vertical = 1,
+}
