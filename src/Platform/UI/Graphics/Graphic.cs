@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.UI.Geometry;
 using Longshot.Platform.UI.Layout;
 
@@ -69,7 +70,7 @@ public abstract class Graphic : Behaviour
     public int Depth { get; internal set; } = -1;
 
     /// <summary>The texture to draw the triangles with, or null for plain colour.</summary>
-    public virtual object? MainTexture => null;
+    public virtual Texture? MainTexture => null;
 
     /// <summary>Rebuilds the triangles before the next drawing.</summary>
     public void SetVerticesDirty() => _verticesDirty = true;

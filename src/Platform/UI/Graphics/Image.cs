@@ -68,7 +68,7 @@ public sealed class Image : Graphic, ILayoutElement
 
     public bool HasBorder => _sprite is not null && FrameOf(_sprite).HasBorder;
 
-    public override object? MainTexture => _sprite?.Texture;
+    public override Texture? MainTexture => _sprite?.Texture;
 
     /// <summary>Sizes the rectangle to the picture's pixel size.</summary>
     public void SetNativeSize()
@@ -117,10 +117,7 @@ public sealed class Image : Graphic, ILayoutElement
     public static SpriteFrame FrameOf(Sprite sprite)
     {
         var r = sprite.Rect;
-        var tw = (float)Math.Max(1, sprite.Texture?.Width ?? (int)r.Width);
-        var th = (float)Math.Max(1, sprite.Texture?.Height ?? (int)r.Height);
-        var uv = new Rect(r.X / tw, r.Y / th, r.Width / tw, r.Height / th);
-        return new SpriteFrame(new Vector2(r.Width, r.Height), uv, sprite.Border);
+        return new SpriteFrame(new Vector2(r.Width, r.Height), sprite.UvRect, sprite.Border);
     }
 
     // ---- layout -------------------------------------------------------------------------------------------

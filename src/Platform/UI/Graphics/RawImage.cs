@@ -1,5 +1,6 @@
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.UI.Geometry;
 
 namespace Longshot.Platform.UI.Graphics;
@@ -7,11 +8,11 @@ namespace Longshot.Platform.UI.Graphics;
 /// <summary>Any texture (a picture or a camera's render texture) drawn over the rectangle, with a chosen part of it.</summary>
 public sealed class RawImage : Graphic
 {
-    [SerializeField] private object? _texture;
+    [SerializeField] private Texture? _texture;
     [SerializeField] private Rect _uvRect = new(0f, 0f, 1f, 1f);
 
     /// <summary>The texture drawn: a picture texture or a render texture; none draws plain colour.</summary>
-    public object? Texture
+    public Texture? Texture
     {
         get => _texture;
         set
@@ -33,7 +34,7 @@ public sealed class RawImage : Graphic
         }
     }
 
-    public override object? MainTexture => _texture;
+    public override Texture? MainTexture => _texture;
 
     protected override void OnPopulateMesh(UIMesh mesh, Rect rect) => mesh.AddRect(rect, _uvRect, Color);
 }

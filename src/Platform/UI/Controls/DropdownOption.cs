@@ -1,0 +1,21 @@
+using Longshot.Platform.Rendering;
+
+namespace Longshot.Platform.UI.Controls;
+
+/// <summary>One entry of a drop-down list: a caption and an optional picture.</summary>
+[Serializable]
+public sealed class DropdownOption
+{
+    public string Text = "";
+    public Sprite? Image;
+
+    public DropdownOption()
+    {
+    }
+
+    public DropdownOption(string text, Sprite? image = null)
+    {
+        Text = text ?? "";
+        Image = image;
+    }
+}
