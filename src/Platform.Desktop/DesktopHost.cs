@@ -67,6 +67,7 @@ public sealed class DesktopHost : IDisposable
         var host = new DesktopHost(engine, options, textures, renderer, fonts, audio);
         engine.InputSource = new RaylibInput();
         RenderSystem.Install(engine, renderer);
+        Ui.UiRenderer.Install(engine, textures, host.Text);
         AudioSystem.For(engine).Backend = audio;
         engine.Screen.ModeRequested += host.OnModeRequested;
         host.ReportScreen();

@@ -33,6 +33,7 @@ public static class ShowcaseScene
         BuildTurnedObject(new Vector3(2.6f, 0f, 0.5f));
         BuildMonitor();
         new GameObject("Audio Listener").AddComponent<AudioListener>();
+        ShowcaseUiPanel.Build();
     }
 
     private static void BuildCamera()

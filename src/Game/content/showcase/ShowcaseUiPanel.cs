@@ -88,10 +88,13 @@ public static class ShowcaseUiPanel
     private static RectTransform Row(RectTransform parent, string name, float height)
     {
         var rt = UIObjects.Create(name, parent, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        rt.GameObject.AddComponent<LayoutElement>().PreferredHeight = height;
+        var element = rt.GameObject.AddComponent<LayoutElement>();
+        element.PreferredHeight = height;
+        element.FlexibleHeight = 0f;
         var row = rt.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 12f;
         row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
         row.ChildAlignment = TextAnchor.MiddleLeft;
         return rt;
     }
