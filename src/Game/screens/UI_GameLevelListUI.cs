@@ -1,3 +1,4 @@
+using Longshot.Game.Match;
 using Longshot.Game.Toolkit;
 
 namespace Longshot.Game.Screens;
@@ -8,5 +9,30 @@ public sealed class UI_GameLevelListUI : Kivo_ComponentSingletonObject<UI_GameLe
     /// <summary>Switches the list to the fourth theme after levels were unlocked. The theme switch comes with the level screens.</summary>
     public void SetThemeAfterUnlock()
     {
+    }
+
+    /// <summary>
+    /// Starts the match of the level shown: the game status becomes in-game, the tap-and-hold hint is shown and the
+    /// wind panel hidden until the level's wind starts 2 s later. The menu's own panels come with the level screens.
+    /// </summary>
+    public void PlayButton_OnClick()
+    {
+        var manager = GameManager.instance;
+        if (manager) manager!.SetGameStatus(GameStatus.IN_GAME);
+        else GameManager.RaiseGameStatusChanged(GameStatus.IN_GAME);
+        var hud = UI_GameUI.instance;
+        if (hud)
+        {
+            if (hud!.tapAndHoldPage) hud.tapAndHoldPage!.SetActive(true);
+            if (hud.windUI) hud.windUI!.SetActive(false);
+        }
+        Invoke(EnableWind, 2f);
+    }
+
+    /// <summary>Starts the level's wind (and shows its panel).</summary>
+    public void EnableWind()
+    {
+        var controller = GameController.instance;
+        if (controller) controller!.UpdateWind();
     }
 }

@@ -1,4 +1,5 @@
 using Longshot.Game.Toolkit;
+using Longshot.Platform.Core;
 
 namespace Longshot.Game.Screens;
 
@@ -7,4 +8,17 @@ public sealed class UI_LevelLoseUI : Kivo_ComponentSingletonObject<UI_LevelLoseU
 {
     /// <summary>The last shot hit an object that must not be hit: a match that meets its minimum goal still ends lost.</summary>
     public bool isHitObj;
+
+    /// <summary>The page for a forbidden hit.</summary>
+    public GameObject? FailPage;
+
+    /// <summary>The page for running out of bullets or time.</summary>
+    public GameObject? OutOfBulletsPage;
+
+    /// <summary>A bystander was shot: the forbidden-hit page instead of the out-of-bullets page.</summary>
+    public void FailType_Killed()
+    {
+        if (FailPage) FailPage!.SetActive(true);
+        if (OutOfBulletsPage) OutOfBulletsPage!.SetActive(false);
+    }
 }

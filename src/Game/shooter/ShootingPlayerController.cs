@@ -1,23 +1,42 @@
 using System.Collections;
 using System.Numerics;
 using Longshot.Game.Match;
+using Longshot.Game.Screens;
+using Longshot.Game.Targets;
 using Longshot.Game.Toolkit;
+using Longshot.Platform.App;
 using Longshot.Platform.Core;
 using Longshot.Platform.Diagnostics;
+using Longshot.Platform.Inputs;
 using Longshot.Platform.Mathematics;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Storage;
 using Longshot.Platform.Timing;
 
 namespace Longshot.Game.Shooter;
 
 /// <summary>
-/// The rifle of a match: the aim, fire and reload cycle as a status machine, and the computer opponent's turns
-/// in battles. This holds the status, the events, the boosters, the reset, the opponent's aim and shot value and
-/// the equipment set-up that the match drives; the player's aiming, zoom and shot come with the rifle itself.
+/// The rifle of a match: owns the two cameras, the gun and the sight, reads the pointer and runs the aim, zoom and
+/// fire cycle as a status machine. Each shot becomes a fire record that the gun turns into a flying bullet; the
+/// match learns of the shot through <see cref="onFire"/> and of its end through the bullet. In battles it also
+/// plays the computer opponent's turns.
 /// </summary>
 public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<ShootingPlayerController>
 {
     public const string CameraViewName = "CameraView";
     public const string GunRootName = "Gun";
+
+    /// <summary>Seconds of each half of raising the rifle (gun to the eye, then zoom).</summary>
+    public const float RaiseStepSeconds = 0.7f;
+
+    /// <summary>Time scale at the start of the bullet camera.</summary>
+    public const float SlowMotionStartScale = 0.01f;
+
+    private const float SlowMotionGrowth = 1.08f;
+    private const float SlowMotionCap = 0.05f;
+    private const float SlowMotionScale = 0.08f;
+    private const float GunCameraPlayField = 50f;
+    private const float ShowHitSeconds = 2f;
 
     public enum PlayerGamingStatus
     {
@@ -38,26 +57,46 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
 
     public static ShootingPlayerController? insti;
 
+    /// <summary>Raised by every status change, after its entry action.</summary>
     public event OnPlayerGamingStatusChange? onPlayerGamingStatusChange;
-    public event OnResetPlayer? onResetPlayer;
-#pragma warning disable CS0067 // onFire is raised by the shot itself; nothing in the game raises onBeingAttacked
+
+    /// <summary>Raised once per shot when the trigger is pulled.</summary>
     public event OnFire? onFire;
+
+    /// <summary>Raised at the end of every reset.</summary>
+    public event OnResetPlayer? onResetPlayer;
+
+#pragma warning disable CS0067 // declared for scene bindings; nothing in the game raises it
     public event OnBeingAttacked? onBeingAttacked;
 #pragma warning restore CS0067
 
     [SerializeField] internal PlayerGamingStatus m_gamingStatus = PlayerGamingStatus.Wait;
+    [SerializeField] internal int m_life = 100;
 
     public ShootingGun? gunControllerTemplate;
     public ShootingRedDot? redDotTemplate;
+
+    /// <summary>The bullet template in use; its wind resistance scales the wind drift.</summary>
     public ShootingBullet? bulletTemplate;
 
     internal ShootingGun? m_gunController;
     internal ShootingRedDot? m_redDot;
     internal Transform? cameraView;
     internal Transform? gunRoot;
+
+    /// <summary>The camera the player looks through; its field of view is the zoom.</summary>
+    [SerializeField] internal Camera? m_mainCamera;
+
+    /// <summary>The camera that draws the gun layer.</summary>
+    [SerializeField] internal Camera? m_gunCamera;
+
+    internal ShootingBullet? currentFireBullet;
     internal FireData? m_fireData;
     internal bool m_isSlowMotion;
     internal bool m_isAIControl;
+
+    /// <summary>Unzoomed field of view of the main camera, degrees.</summary>
+    public float standardField = 45f;
 
     /// <summary>Seconds the player may stay in Aim before the rifle fires by itself.</summary>
     public float aimTime = 20f;
@@ -68,18 +107,43 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
     /// <summary>Game time at which Aim was entered.</summary>
     public float aimStartTime;
 
+    /// <summary>Local position of the main camera at set-up.</summary>
+    public Vector3 mainCameraStartPosition;
+
     [SerializeField] internal bool m_useClearWind;
     [SerializeField] internal bool m_useMaxZoom;
     [SerializeField] internal bool m_useScoreBouns;
 
+    /// <summary>True while the game scene shows a match rather than its menu.</summary>
+    public bool isGameMode;
+
     internal GameObject? newGunObj;
     internal GameObject? newRedDotObj;
+
+    /// <summary>Pointer position of the previous drag frame.</summary>
+    public Vector3 inputMousePosition;
+
+    /// <summary>Drag displacement accumulated since the pointer went down.</summary>
+    public Vector3 changeValue;
+
     internal float rotateViewX;
     internal float rotateViewY;
 
+    /// <summary>Game time of the last hold-to-aim binding.</summary>
+    public float lastClickedTime;
+
+    public float startTimer;
+
+    private readonly FireRecordWalk _walk = new();
+    private readonly List<ShootingTarget> _layoutTargets = [];
+    private ShotPresentation? _presentation;
+
     public PlayerGamingStatus gamingStatus => m_gamingStatus;
+    public int life => m_life;
     public ShootingGun? gunController => m_gunController;
     public ShootingRedDot? redDot => m_redDot;
+    public Camera? mainCamera => m_mainCamera;
+    public Camera? gunCamera => m_gunCamera;
     public FireData? fireData => m_fireData;
     public bool isAIControl => m_isAIControl;
 
@@ -96,32 +160,47 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
     public bool isPlayerControlStatus =>
         m_gamingStatus is PlayerGamingStatus.Wait or PlayerGamingStatus.ToAim or PlayerGamingStatus.Aim;
 
+    /// <summary>Whether dragging turns the view now: never for the opponent, nor while a shot is under way.</summary>
+    public bool isRotateView => !m_isAIControl && !IsShotUnderWay(m_gamingStatus);
+
     /// <summary>1 at the start of the aim, falling to 0 when the aim time is up (negative after).</summary>
     public float getAimValue => 1f - (Time.GameTime - aimStartTime) / aimTime;
+
+    private ShotPresentation Presentation => _presentation ??= new ShotPresentation(this);
+
+    protected override void OnEnable()
+    {
+        isGameMode = false;
+        GameManager.OnGameStatusChanged += OnGameStatusChanged;
+    }
+
+    protected override void OnDisable() => GameManager.OnGameStatusChanged -= OnGameStatusChanged;
 
     protected override void Start()
     {
         insti = this;
         SetInstance(this);
+        if (m_mainCamera) mainCameraStartPosition = m_mainCamera!.Transform.LocalPosition;
         cameraView = Transform.Find(CameraViewName);
         gunRoot = cameraView ? cameraView!.Find(GunRootName) : null;
         TakeTemplatesOfTheMatch();
-        if (gunRoot)
-        {
-            BuildEquipment();
-        }
-        else
+        if (!gunRoot)
         {
             GameObject.SetActive(false);
             Log.Error("Can't find GunRoot");
             return;
         }
+        BuildEquipment();
         ResetPlayer();
+        // The gun stays invisible until a match is shown.
+        if (m_gunCamera) m_gunCamera!.FieldOfView = 0f;
     }
 
     /// <summary>Rebuilds the gun and sight from the current templates and resets.</summary>
     public void SelectedGun()
     {
+        if (m_mainCamera) m_mainCamera!.Transform.LocalPosition = Vector3.Zero;
+        mainCameraStartPosition = Vector3.Zero;
         TakeTemplatesOfTheMatch();
         if (newGunObj) Destroy(newGunObj);
         if (newRedDotObj) Destroy(newRedDotObj);
@@ -141,15 +220,31 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
             case PlayerGamingStatus.Wait:
                 ResetPlayer();
                 break;
+            case PlayerGamingStatus.ToAim:
+                if (!m_isAIControl) ShooterAudio.PlayBreathing(this);
+                break;
             case PlayerGamingStatus.Fire:
+                ShooterAudio.StopBreathing(this);
                 SetZoomCancelShown(false);
                 break;
+            case PlayerGamingStatus.BulletFly:
+                if (m_isSlowMotion) StartBulletCamera();
+                break;
             case PlayerGamingStatus.ShowHitPos:
+                if (m_fireData is { targets.Count: > 0 }) StartCoroutine(ShowHIT());
                 Time.TimeScale = 1f;
-                StartCoroutine(ShowHitPosition(2f));
+                StartCoroutine(ShowHitPosition(ShowHitSeconds));
                 break;
         }
         onPlayerGamingStatusChange?.Invoke(setStatus);
+    }
+
+    /// <summary>The player starts raising the rifle (ignored while the opponent shoots).</summary>
+    public void Aim()
+    {
+        if (m_isAIControl) return;
+        SetGamingStatus(PlayerGamingStatus.ToAim);
+        StartCoroutine(ToAim(false));
     }
 
     /// <summary>Starts the computer opponent's turn: a new aim time in [2, 7] s, then the rifle is raised.</summary>
@@ -166,26 +261,150 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
         SetGamingStatus(PlayerGamingStatus.Wait);
     }
 
+    /// <summary>Pulls the trigger: the shot is taken on the next frame.</summary>
+    public void Fire() => SetGamingStatus(PlayerGamingStatus.Fire);
+
     /// <summary>Shows the match's zoom-cancel button.</summary>
     public void cancebtnON() => SetZoomCancelShown(true);
 
     /// <summary>
     /// Puts the rifle back to rest: view angles zero, routines stopped, time scale back to 1 (unless the pause page
-    /// is open), zoom-cancel hidden, no slow motion, no opponent control, status Wait; then raises <see cref="onResetPlayer"/>.
+    /// is open), zoom-cancel hidden, cameras unzoomed, gun in its rest pose, no slow motion, no opponent control,
+    /// status Wait; then raises <see cref="onResetPlayer"/>.
     /// </summary>
     public void ResetPlayer()
     {
         rotateViewX = rotateViewY = 0f;
         StopAllCoroutines();
-        var controller = GameController.instance;
-        var pausePage = controller ? controller!.PausePage : null;
-        if (!pausePage || !pausePage!.ActiveInHierarchy) Time.TimeScale = 1f;
+        if (!IsPausePageShown()) Time.TimeScale = 1f;
         SetZoomCancelShown(false);
+        if (m_mainCamera)
+        {
+            ShooterTweens.Stop(m_mainCamera!.GameObject);
+            m_mainCamera.FieldOfView = standardField;
+            m_mainCamera.Transform.LocalPosition = mainCameraStartPosition;
+            m_mainCamera.Transform.LocalEulerAngles = Vector3.Zero;
+        }
+        if (gunRoot) gunRoot!.GameObject.SetActive(true);
+        if (m_redDot && m_redDot!.lensMast) ShooterTweens.Rewind(m_redDot.lensMast!.GameObject);
+        if (m_gunCamera)
+        {
+            ShooterTweens.Stop(m_gunCamera!.GameObject);
+            m_gunCamera.FieldOfView = GunCameraPlayField;
+        }
+        if (m_gunController && gunRoot)
+        {
+            var gun = m_gunController!.Transform;
+            if (gun.Parent != gunRoot) gun.SetParent(gunRoot, false);
+            var aimTween = m_gunController.GetComponent<GunToAimTween>();
+            if (aimTween) aimTween!.ResetPoses();
+        }
+        ShooterAudio.StopBreathing(this);
         m_isSlowMotion = false;
         m_isAIControl = false;
         if (cameraView) cameraView!.LocalEulerAngles = Vector3.Zero;
         m_gamingStatus = PlayerGamingStatus.Wait;
         onResetPlayer?.Invoke();
+    }
+
+    /// <summary>Remembers where the pointer went down, to turn the view by the drag from there.</summary>
+    public void StartRotateView()
+    {
+        if (!isRotateView) return;
+        inputMousePosition = PointerPosition();
+        changeValue = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Adds a drag step and turns the view like a joystick: the further the pointer is from where it went down,
+    /// the faster. Yaw stays within ±60°, pitch within −50°…20°.
+    /// </summary>
+    public void RotateView(Vector3 rotateSpeed)
+    {
+        if (!isRotateView) return;
+        changeValue += rotateSpeed;
+        var dt = Time.DeltaTime;
+        rotateViewX = Math.Clamp(rotateViewX + dt * changeValue.X * 0.3f, -60f, 60f);
+        rotateViewY = Math.Clamp(rotateViewY - dt * changeValue.Y * 0.3f, -50f, 20f);
+        if (cameraView) cameraView!.LocalEulerAngles = new Vector3(rotateViewY, 0f, 0f);
+        Transform.LocalEulerAngles = new Vector3(0f, rotateViewX, 0f);
+    }
+
+    /// <summary>Applies the view angles once more without a new drag step.</summary>
+    public void ResetView() => RotateView(Vector3.Zero);
+
+    /// <summary>Sets the zoomed field of view of the main camera's zoom from the chosen gun ("selectedgun").</summary>
+    public void GunScopeSetUp()
+    {
+        if (!m_mainCamera) return;
+        if (ScopeZoomTable.TryGetFieldOfView(Settings.GetInt(EquipmentKeys.SelectedGun, 0), out var zoom))
+            ShooterTweens.SetFieldOfViewRange(m_mainCamera!.GameObject, standardField, zoom);
+    }
+
+    /// <summary>Entry point for a hold-to-aim binding: starts the match from the menu when it is not shown yet.</summary>
+    public void OnHoldToAim()
+    {
+        lastClickedTime = Time.GameTime;
+        if (startTimer <= 1f && !isGameMode)
+        {
+            var levelList = UI_GameLevelListUI.instance;
+            if (levelList) levelList!.PlayButton_OnClick();
+            SetGamingStatus(PlayerGamingStatus.ToAim);
+        }
+    }
+
+    /// <summary>True when the pointer is over a user-interface element.</summary>
+    public bool PointerOverUI() => Input.IsPointerOverUI;
+
+    /// <summary>Entry point for a recoil binding: kicks the pitch up a little.</summary>
+    public void CalculatingRecoil()
+    {
+        rotateViewY -= 0.4f;
+        ResetView();
+    }
+
+    /// <summary>The player's fire record for the present aim: the wind-bent ray from the main camera through the range.</summary>
+    public FireData GetFrieData()
+    {
+        var record = NewRecord();
+        if (m_mainCamera)
+        {
+            var cameraTransform = m_mainCamera!.Transform;
+            var forward = cameraTransform.Forward;
+            var wind = GameController.instance ? GameController.instance!.gameWind : null;
+            var resistance = bulletTemplate ? bulletTemplate!.windResistance.value : 0f;
+            var direction = wind is null
+                ? forward * ShotDirection.AimLength
+                : ShotDirection.Bend(forward, wind.direction, wind.intensity, resistance);
+            _walk.Fill(record, cameraTransform.Position, direction, forward);
+        }
+        m_fireData = record;
+        return record;
+    }
+
+    /// <summary>The computer opponent's fire record: a drawn ring value and a random point inside that ring.</summary>
+    public FireData GetBattleFireData()
+    {
+        var record = NewRecord();
+        var ring = GetAIFireRing();
+        var controller = GameController.instance;
+        var layout = controller ? controller!.targetSetting : null;
+        if (layout)
+        {
+            layout!.GetComponentsInChildren(_layoutTargets);
+            foreach (var target in _layoutTargets)
+            {
+                var point = target.GetRingPosition(ring);
+                if (point.LengthSquared() < 1e-10f) continue;
+                record.targets.Add(target);
+                record.targetPositions.Add(target.Transform.InverseTransformPoint(point));
+                record.ring = ring;
+                break;
+            }
+            _layoutTargets.Clear();
+        }
+        m_fireData = record;
+        return record;
     }
 
     /// <summary>The computer opponent's drawn ring value for the current level.</summary>
@@ -198,33 +417,252 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
         return OpponentRingOdds.RingFor(levelId, GameRandom.Range(0f, total));
     }
 
-    /// <summary>Raises the rifle: the player's takes 1.4 s, the opponent's 1.1 s; then Aim and the aim clock starts.</summary>
+    /// <summary>The hit presentation of the shot just ended (camera fly-in, forbidden hits lose the level).</summary>
+    public IEnumerator ShowHIT() => Presentation.ShowHIT(m_fireData);
+
+    /// <summary>Shows the lose screen.</summary>
+    public void OnFailShow()
+    {
+        var lose = UI_LevelLoseUI.instance;
+        if (lose) lose!.Show();
+    }
+
+    /// <summary>Entry point for a scene binding: marks the last target's character dead.</summary>
+    public void chardeath() => Presentation.MarkLastTargetDead(m_fireData);
+
+    protected override void Update()
+    {
+        if (Time.TimeScale == 0f || IsLoseScreenShown()) return;
+        if (isGameMode)
+        {
+            StepStatus();
+            if (GameSettingController.inter.gameOperatingType == GameOperatingType.Touch && isPlayerControlStatus) DragView();
+        }
+        if (m_isAIControl && m_gamingStatus is not (PlayerGamingStatus.BulletFly or PlayerGamingStatus.ShowHitPos))
+            FaceMovingTarget(m_mainCamera ? m_mainCamera!.Transform : null);
+    }
+
+    private void StepStatus()
+    {
+        var touch = GameSettingController.inter.gameOperatingType == GameOperatingType.Touch;
+        switch (m_gamingStatus)
+        {
+            case PlayerGamingStatus.Load:
+                SetGamingStatus(PlayerGamingStatus.Wait);
+                break;
+            case PlayerGamingStatus.Wait:
+                if (touch && Input.GetMouseButtonDown(0) && !PointerOverUI())
+                {
+                    var hud = UI_GameUI.instance;
+                    if (hud && hud!.tapAndHoldPage && hud.tapAndHoldPage!.ActiveSelf) hud.tapAndHoldPage.SetActive(false);
+                    Aim();
+                }
+                SetPauseButtonShown(true);
+                break;
+            case PlayerGamingStatus.ToAim:
+                if (!touch) break;
+                if (Input.GetMouseButtonUp(0)) SetGamingStatus(PlayerGamingStatus.Wait);
+                else if (PointerOverUI()) SetGamingStatus(PlayerGamingStatus.Wait);
+                break;
+            case PlayerGamingStatus.Aim when m_isAIControl:
+                if (Time.GameTime - aimStartTime >= aiAimTime) SetGamingStatus(PlayerGamingStatus.Fire);
+                else FaceMovingTarget(m_gunController ? m_gunController!.Transform : null);
+                SetPauseButtonShown(false);
+                break;
+            case PlayerGamingStatus.Aim:
+                GetFrieData();
+                if (Time.GameTime - aimStartTime >= aimTime) SetGamingStatus(PlayerGamingStatus.Fire);
+                else if (touch && Input.GetMouseButtonUp(0)) SetGamingStatus(PlayerGamingStatus.Fire);
+                SetPauseButtonShown(false);
+                break;
+            case PlayerGamingStatus.Fire:
+                if (m_isAIControl) AIFire();
+                else PlayerFire();
+                SetGamingStatus(PlayerGamingStatus.BulletFly);
+                SetPauseButtonShown(false);
+                break;
+            case PlayerGamingStatus.BulletFly:
+                if (m_isSlowMotion)
+                {
+                    StepBulletCamera();
+                }
+                else if (IsBulletDone())
+                {
+                    StartCoroutine(ShowHIT());
+                    SetGamingStatus(PlayerGamingStatus.LoadBullet);
+                }
+                break;
+            case PlayerGamingStatus.ShowHitPos:
+                FaceLastTarget();
+                break;
+            case PlayerGamingStatus.LoadBullet:
+                SetGamingStatus(PlayerGamingStatus.Wait);
+                ResetPlayer();
+                ResetView();
+                var controller = GameController.instance;
+                if (controller) controller!.NextRound();
+                break;
+        }
+    }
+
+    // The drag works like a joystick: each frame adds the pointer's movement to the displacement since it went down.
+    private void DragView()
+    {
+        if (Input.GetMouseButtonDown(0) && !PointerOverUI()) StartRotateView();
+        if (!Input.GetMouseButton(0)) return;
+        var width = Screen.Width;
+        var k = width > 0 ? 512f / width : 0f;
+        var pointer = PointerPosition();
+        RotateView((pointer - inputMousePosition) * k * 0.1f);
+        inputMousePosition = pointer;
+    }
+
+    private void PlayerFire()
+    {
+        GetFrieData();
+        currentFireBullet = m_gunController ? m_gunController!.Fire(m_fireData) : null;
+        m_isSlowMotion = true;
+        onFire?.Invoke(m_fireData!);
+    }
+
+    private void AIFire()
+    {
+        GetBattleFireData();
+        currentFireBullet = m_gunController ? m_gunController!.Fire(m_fireData) : null;
+        onFire?.Invoke(m_fireData!);
+    }
+
+    private void StartBulletCamera()
+    {
+        if (gunRoot) gunRoot!.GameObject.SetActive(false);
+        Time.TimeScale = SlowMotionStartScale;
+        if (!m_mainCamera) return;
+        var muzzle = m_gunController && m_gunController!.firePosition ? m_gunController.firePosition!.Position : Transform.Position;
+        m_mainCamera!.Transform.Position = muzzle + (IsLastBullet() ? new Vector3(-0.6f, 0.6f, 1.0f) : new Vector3(-0.9f, 0.9f, -0.4f));
+        m_mainCamera.FieldOfView = standardField;
+    }
+
+    private void StepBulletCamera()
+    {
+        var scale = Time.TimeScale * SlowMotionGrowth;
+        if (scale > SlowMotionCap) scale = SlowMotionScale;
+        Time.TimeScale = scale;
+        if (IsBulletDone())
+        {
+            SetGamingStatus(PlayerGamingStatus.ShowHitPos);
+            return;
+        }
+        if (!m_mainCamera || !currentFireBullet) return;
+        var camera = m_mainCamera!.Transform;
+        var bullet = currentFireBullet!.Transform.Position;
+        var origin = Transform.Position;
+        var cameraPosition = camera.Position;
+        if ((cameraPosition - origin).Length() < (bullet - origin).Length())
+        {
+            var back = origin - bullet;
+            var length = back.Length();
+            var target = bullet + (length > 0.00001f ? back / length : Vector3.Zero) + new Vector3(-0.2f, 0.3f, 0f);
+            camera.Position = cameraPosition + (target - cameraPosition) * (Time.DeltaTime * 50f);
+        }
+        camera.LookAt(bullet, Vector3.UnitY);
+    }
+
+    // A shot whose gun or bullet is missing has nothing to wait for.
+    private bool IsBulletDone() => !currentFireBullet || currentFireBullet!.isHit;
+
+    private bool IsLastBullet()
+    {
+        var controller = GameController.instance;
+        var level = controller ? controller!.gameLevel : null;
+        var data = controller ? controller!.gamingData : null;
+        if (!level || data is null) return false;
+        return level!.limitType == ShootingGameLimitType.Bullet && level.bulletLimit - data.fireCount <= 0;
+    }
+
+    private void FaceLastTarget()
+    {
+        var record = m_fireData;
+        if (!m_mainCamera || record is null || record.targets.Count == 0) return;
+        var last = record.targets[^1];
+        if (last) m_mainCamera!.Transform.LookAt(last.Transform.Position, Vector3.UnitY);
+    }
+
+    private void FaceMovingTarget(Transform? turned)
+    {
+        if (!turned) return;
+        var controller = GameController.instance;
+        var layout = controller ? controller!.targetSetting : null;
+        var moving = layout ? layout!.moveTran : null;
+        if (moving) turned!.LookAt(moving!.Position, Vector3.UnitY);
+    }
+
+    /// <summary>Raises the rifle: the player's takes 1.4 s (gun to the eye, then zoom), the opponent's 1.1 s without zoom.</summary>
     private IEnumerator ToAim(bool isAI)
     {
         m_isAIControl = isAI;
+        var aimTween = m_gunController ? m_gunController!.GetComponent<GunToAimTween>() : null;
+        var lensPoint = m_redDot && m_redDot!.lens ? m_redDot.lens!.Transform : null;
         if (isAI)
         {
             yield return new WaitForSeconds(0.4f);
-            yield return new WaitForSeconds(0.7f);
+            if (aimTween && m_gunCamera && lensPoint) aimTween!.Play(RaiseStepSeconds, m_gunCamera!, lensPoint!, true);
+            if (m_gunController) ShooterAudio.Play(m_gunController!.loadBulletAudio);
+            yield return new WaitForSeconds(RaiseStepSeconds);
         }
         else
         {
-            yield return new WaitForSeconds(0.7f);
-            yield return new WaitForSeconds(0.7f);
+            if (aimTween && m_gunCamera && lensPoint) aimTween!.Play(RaiseStepSeconds, m_gunCamera!, lensPoint!, false);
+            if (m_redDot && m_redDot!.lensMast) ShooterTweens.Play(m_redDot.lensMast!.GameObject);
+            if (m_gunController) ShooterAudio.Play(m_gunController!.loadBulletAudio);
+            yield return new WaitForSeconds(RaiseStepSeconds);
+            if (m_mainCamera)
+            {
+                ShooterTweens.SetDuration(m_mainCamera!.GameObject, RaiseStepSeconds);
+                GunScopeSetUp();
+                ShooterTweens.Play(m_mainCamera.GameObject);
+            }
+            if (m_gunCamera)
+            {
+                var height = Screen.Height;
+                var width = Screen.Width;
+                ShooterTweens.SetFieldOfViewRange(m_gunCamera!.GameObject, GunCameraPlayField, width > 0 ? (float)height / width * 9f : GunCameraPlayField);
+                ShooterTweens.Play(m_gunCamera.GameObject);
+            }
+            yield return new WaitForSeconds(RaiseStepSeconds);
         }
         SetGamingStatus(PlayerGamingStatus.Aim);
         aimStartTime = Time.GameTime;
         Invoke(nameof(cancebtnON), 0.01f);
     }
 
-    /// <summary>Shows where the bullet went for a while, then reloads and asks for a new wind.</summary>
+    /// <summary>Shakes the camera, shows where the bullet went for a while, then reloads and asks for a new wind.</summary>
     private IEnumerator ShowHitPosition(float waitTime)
     {
+        var shake = m_mainCamera ? m_mainCamera!.GetComponent<CameraShake>() : null;
+        if (shake) shake!.ToShake();
         yield return new WaitForSeconds(waitTime);
         SetGamingStatus(PlayerGamingStatus.LoadBullet);
         var controller = GameController.instance;
         if (controller) controller!.UpdateWind();
     }
+
+    private void OnGameStatusChanged(GameStatus status)
+    {
+        if (IsDestroyed) return;
+        isGameMode = status == GameStatus.IN_GAME;
+        if (!m_gunCamera) return;
+        if (status == GameStatus.IN_GAME)
+            ShooterTweens.SetFieldOfViewRange(m_gunCamera!.GameObject, 0f, GunCameraPlayField);
+        else
+            ShooterTweens.SetFieldOfViewRange(m_gunCamera!.GameObject, GunCameraPlayField, 0f);
+        ShooterTweens.Play(m_gunCamera.GameObject);
+    }
+
+    private FireData NewRecord() => new()
+    {
+        firePlayer = this,
+        firePosition = m_gunController && m_gunController!.firePosition ? m_gunController.firePosition!.Position : Vector3.Zero,
+    };
 
     private void TakeTemplatesOfTheMatch()
     {
@@ -248,6 +686,33 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
             m_redDot = newRedDotObj.GetComponent<ShootingRedDot>();
         }
         if (m_gunController) m_gunController!.bullet = bulletTemplate;
+    }
+
+    private static bool IsShotUnderWay(PlayerGamingStatus status) =>
+        status is PlayerGamingStatus.Load or PlayerGamingStatus.Fire or PlayerGamingStatus.BulletFly or PlayerGamingStatus.ShowHitPos;
+
+    private static Vector3 PointerPosition()
+    {
+        var p = Input.MousePosition;
+        return new Vector3(p.X, p.Y, 0f);
+    }
+
+    private static bool IsPausePageShown()
+    {
+        var controller = GameController.instance;
+        return controller && controller!.PausePage && controller.PausePage!.ActiveInHierarchy;
+    }
+
+    private static bool IsLoseScreenShown()
+    {
+        var lose = UI_LevelLoseUI.instance;
+        return lose && lose!.GameObject.ActiveInHierarchy;
+    }
+
+    private static void SetPauseButtonShown(bool shown)
+    {
+        var hud = UI_GameUI.instance;
+        if (hud && hud!.pauseBtn && hud.pauseBtn!.ActiveSelf != shown) hud.pauseBtn.SetActive(shown);
     }
 
     private static void SetZoomCancelShown(bool shown)

@@ -8,4 +8,6 @@ namespace Longshot.Game.Targets;
 /// </summary>
 public sealed class ShootingTargetSetting : Behaviour
 {
+    /// <summary>The moving target's transform, or none when the layout has no movement.</summary>
+    public Transform? moveTran => null;
 }

@@ -7,6 +7,7 @@ using Longshot.Platform.Core;
 using Longshot.Platform.Timing;
 using static Longshot.Game.Match.GameController;
 using static Longshot.Game.Shooter.ShootingPlayerController;
+using GameStatus = Longshot.Game.Match.GameController.GameStatus;
 
 namespace Longshot.Game.Tests.Match;
 

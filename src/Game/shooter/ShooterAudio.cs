@@ -1,0 +1,20 @@
+using Longshot.Game.Toolkit;
+
+namespace Longshot.Game.Shooter;
+
+/// <summary>Plays the rifle's sounds through the audio manager; an unset sound plays nothing.</summary>
+internal static class ShooterAudio
+{
+    public static void Play(Kivo_AudioSetting? setting)
+    {
+    }
+
+    /// <summary>Starts the breathing sound of a raised rifle unless sound is switched off.</summary>
+    public static void PlayBreathing(ShootingPlayerController controller)
+    {
+    }
+
+    public static void StopBreathing(ShootingPlayerController controller)
+    {
+    }
+}

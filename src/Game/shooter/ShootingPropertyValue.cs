@@ -1,0 +1,9 @@
+namespace Longshot.Game.Shooter;
+
+/// <summary>The one property an item shows in the arsenal: fixed data of the item's template, never computed.</summary>
+[Serializable]
+public sealed class ShootingPropertyValue
+{
+    /// <summary>Shown as a percentage.</summary>
+    public float value;
+}

@@ -1,0 +1,109 @@
+using System.Collections;
+using System.Numerics;
+using Longshot.Game.Match;
+using Longshot.Game.Screens;
+using Longshot.Game.Targets;
+using Longshot.Platform.Core;
+using Longshot.Platform.Timing;
+
+namespace Longshot.Game.Shooter;
+
+/// <summary>
+/// What the rifle shows after a shot, by the tag of the last target hit: a camera fly-in to a broken item, and for
+/// items that must not be hit, the lose sequence (the lose screen follows two or three seconds later).
+/// </summary>
+internal sealed class ShotPresentation
+{
+    public const string FruitTag = "fruit";
+    public const string PlatesTag = "plates";
+    public const string BottleTag = "bottle";
+    public const string DrumTag = "drum";
+    public const string BeeTag = "Bee";
+    public const string BystanderTag = "shooting_girl";
+    public const string AnimalTag = "Animal";
+
+    private const float FlyInSeconds = 0.3f;
+    private const float HoldSeconds = 1.95f;
+    private static readonly Vector3 FlyInOffset = new(0f, 0f, -3f);
+
+    private readonly ShootingPlayerController _controller;
+
+    public ShotPresentation(ShootingPlayerController controller) => _controller = controller;
+
+    /// <summary>The presentation routine for a record (started by the controller, stopped by its reset).</summary>
+    public IEnumerator ShowHIT(FireData? record)
+    {
+        yield return new WaitForSeconds(0.02f);
+        if (record is null || record.targets.Count == 0) yield break;
+        var target = record.targets[^1];
+        if (!target) yield break;
+        var obj = target.GameObject;
+        switch (obj.Tag)
+        {
+            case FruitTag:
+                FlyTo(target);
+                yield return HoldDisabled(TargetAnimator.FindInParents(obj));
+                break;
+            case PlatesTag:
+                FlyTo(target);
+                yield return HoldDisabled(obj.GetComponentInParent<Behaviour>());
+                yield return HoldDisabled(TargetAnimator.FindInParents(obj));
+                break;
+            case BottleTag:
+                FlyTo(target);
+                yield return HoldDisabled(TargetAnimator.FindInParents(obj));
+                yield return HoldDisabled(obj.GetComponentInParent<Behaviour>());
+                break;
+            case DrumTag:
+                LoseByHit(2f);
+                break;
+            case BeeTag:
+                LoseByHit(3f);
+                break;
+            case BystanderTag:
+                LoseByHit(3f);
+                TargetAnimator.SetFlag(obj, "dead");
+                var lose = UI_LevelLoseUI.instance;
+                if (lose) lose!.FailType_Killed();
+                break;
+            case AnimalTag:
+                LoseByHit(2f);
+                var parent = obj.Transform.Parent;
+                if (parent) TargetAnimator.Disable(parent!.GameObject);
+                TargetAnimator.PlayState(obj, "Death");
+                ShooterTweens.Stop(obj);
+                break;
+        }
+    }
+
+    /// <summary>Sets the "dead" flag on the last target's object when it is animated.</summary>
+    public void MarkLastTargetDead(FireData? record)
+    {
+        if (record is null || record.targets.Count == 0) return;
+        var target = record.targets[^1];
+        if (target) TargetAnimator.SetFlag(target.GameObject, "dead");
+    }
+
+    private void FlyTo(ShootingTarget target)
+    {
+        var camera = _controller.mainCamera;
+        if (camera) ShooterTweens.MoveTo(camera!.GameObject, target.Transform.Position + FlyInOffset, FlyInSeconds);
+    }
+
+    private static IEnumerator HoldDisabled(Behaviour? behaviour)
+    {
+        if (!behaviour) yield break;
+        behaviour!.Enabled = false;
+        yield return new WaitForSeconds(HoldSeconds);
+        if (behaviour) behaviour.Enabled = true;
+    }
+
+    private void LoseByHit(float delay)
+    {
+        var hud = UI_GameUI.instance;
+        if (hud) hud!.striphndl();
+        var lose = UI_LevelLoseUI.instance;
+        if (lose) lose!.isHitObj = true;
+        _controller.Invoke(nameof(ShootingPlayerController.OnFailShow), delay);
+    }
+}
