@@ -15,6 +15,16 @@ public sealed class UI_LevelLoseUI : Kivo_ComponentSingletonObject<UI_LevelLoseU
     /// <summary>The page for running out of bullets or time.</summary>
     public GameObject? OutOfBulletsPage;
 
+    /// <summary>Shows the screen; a forbidden hit that led here is used up.</summary>
+    public override void Show()
+    {
+        base.Show();
+        isHitObj = false;
+    }
+
+    /// <summary>The screen starts hidden.</summary>
+    protected override void Start() => GameObject.SetActive(false);
+
     /// <summary>A bystander was shot: the forbidden-hit page instead of the out-of-bullets page.</summary>
     public void FailType_Killed()
     {
