@@ -1,5 +1,6 @@
 using Longshot.Game.Toolkit;
 using Longshot.Platform.Core;
+using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Match;
 
@@ -22,6 +23,7 @@ public sealed class BattleStage
         [SerializeField] internal int m_stageID;
         [SerializeField] internal int m_id;
         [SerializeField] internal int m_starCount;
+        [SerializeField] internal Sprite? m_icon;
         [SerializeField] internal Kivo_MultiLanguage? m_name;
 
         public int stageID => m_stageID;
@@ -30,5 +32,7 @@ public sealed class BattleStage
 
         /// <summary>How many wins the stage spans.</summary>
         public int starCount => m_starCount;
+
+        public Sprite? icon => m_icon;
     }
 }

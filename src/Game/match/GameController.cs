@@ -10,6 +10,7 @@ using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Inputs;
 using Longshot.Platform.Mathematics;
 using Longshot.Platform.Navigation;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Storage;
 using Longshot.Platform.Timing;
 
@@ -74,6 +75,10 @@ public sealed class GameController : Kivo_ComponentSingletonObject<GameControlle
     public event OnBattleRoundUpdate? onBattleRoundUpdate;
     public event OnPlayerChange? onPlayerChange;
     public event OnAlert? onAlert;
+
+    /// <summary>Pictures of the wind switch, on and off.</summary>
+    public Sprite? WindActive;
+    public Sprite? WindDeactive;
 
     public GameStatus gameStatus = GameStatus.Wait;
     public KillGameStatus killGameStatus = KillGameStatus.Hunting;

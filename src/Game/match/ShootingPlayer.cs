@@ -1,4 +1,5 @@
 using Longshot.Platform.Mathematics;
+using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Match;
 
@@ -15,6 +16,9 @@ public sealed class ShootingPlayer
         "Sarah", "Robert", "Lily", "William", "Jessica", "Paul", "Crystal", "Peter", "Jennifer", "George",
         "Rachel", "Thomas", "Lisa", "Daniel", "Elizabeth", "Kevin", "Angela", "Richard", "Emily", "Charles",
     ];
+
+    /// <summary>Portrait (not set by the program).</summary>
+    public Sprite? playerIcon;
 
     public string? playerName;
 

@@ -17,10 +17,11 @@ public sealed class RoundTargetRenderer : Behaviour
 
     private static readonly Vector3 FaceNormal = new(0f, 0f, -1f);
 
+    public MeshRenderer? meshRenderer;
+    public MeshFilter? meshFilter;
+
     /// <summary>The target drawn.</summary>
     public ShootingTarget? shootingTarget;
-
-    [SerializeField] internal Mesh? m_mesh;
 
     private readonly List<Vector3> _vertices = [];
     private readonly List<Color> _colors = [];
@@ -29,7 +30,7 @@ public sealed class RoundTargetRenderer : Behaviour
     private readonly List<Vector2> _numberUvs = new(4);
 
     /// <summary>The generated mesh (reused by every rebuild).</summary>
-    public Mesh? mesh => m_mesh;
+    public Mesh? mesh => meshFilter ? meshFilter!.Mesh : null;
 
     protected override void Start() => RestMesh(shootingTarget);
 
@@ -39,6 +40,8 @@ public sealed class RoundTargetRenderer : Behaviour
         if (!setTarget) return;
         var target = setTarget!;
         shootingTarget = target;
+        if (!meshFilter) meshFilter = GetComponent<MeshFilter>() ?? GameObject.AddComponent<MeshFilter>();
+        if (!meshRenderer) meshRenderer = GetComponent<MeshRenderer>() ?? GameObject.AddComponent<MeshRenderer>();
         _vertices.Clear();
         _colors.Clear();
         _triangles.Clear();
@@ -52,15 +55,16 @@ public sealed class RoundTargetRenderer : Behaviour
             AddNumbers(target, n, w);
         }
 
-        m_mesh ??= new Mesh("RoundTarget");
-        m_mesh.Clear();
-        m_mesh.Vertices = _vertices.ToArray();
-        m_mesh.Colors = _colors.ToArray();
-        m_mesh.Uv = _uvs.ToArray();
+        var mesh = meshFilter!.Mesh ??= new Mesh("RoundTarget");
+        mesh.Clear();
+        mesh.Vertices = _vertices.ToArray();
+        mesh.Colors = _colors.ToArray();
+        mesh.Uv = _uvs.ToArray();
         var normals = new Vector3[_vertices.Count];
         Array.Fill(normals, FaceNormal);
-        m_mesh.Normals = normals;
-        m_mesh.Triangles = _triangles.ToArray();
+        mesh.Normals = normals;
+        mesh.Triangles = _triangles.ToArray();
+        meshRenderer!.Material = target.roundMaterial;
     }
 
     /// <summary>The atlas points of number <paramref name="score"/>: (u0, top), (u1, top), (u0, bottom), (u1, bottom).</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Game.Toolkit;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
+using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Targets;
 
@@ -56,6 +57,9 @@ public sealed class ShootingTarget : Behaviour
 
     /// <summary>Number size relative to half a band width.</summary>
     public float fontSize = 1f;
+
+    /// <summary>The material the drawing uses (its texture carries the number atlas, see <see cref="RoundTargetAtlas"/>).</summary>
+    public Material? roundMaterial;
 
     public ShootingOrganTargetType organTargetType => m_organTargetType;
 
