@@ -72,8 +72,8 @@ public sealed class UiRenderer : IFrameSystem
             if (multiplier.A <= 0f) continue;
             if (item.Clipped && (item.ClipRect.Width <= 0f || item.ClipRect.Height <= 0f)) continue;
             SetScissor(item.Clipped, item.ClipRect);
-            if (item.Graphic is UiText label) DrawText(label, multiplier);
-            else DrawMesh(item.Graphic, multiplier);
+            if (item.Graphic is UiText label) DrawText(item, label, multiplier);
+            else DrawMesh(item, multiplier);
             DrawnGraphics++;
         }
         SetScissor(false, default);
@@ -82,8 +82,9 @@ public sealed class UiRenderer : IFrameSystem
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawMesh(Graphic graphic, EngineColor multiplier)
+    private void DrawMesh(in UIDrawItem item, EngineColor multiplier)
     {
+        var graphic = item.Graphic;
         var mesh = graphic.GetScreenMesh();
         var indices = mesh.Indices;
         if (indices.Count == 0) return;
@@ -97,8 +98,7 @@ public sealed class UiRenderer : IFrameSystem
             // Keep each triangle whole within one batch.
             if (i % 3 == 0) Rlgl.CheckRenderBatchLimit(3);
             var v = vertices[indices[i]];
-            var c = v.Color * multiplier;
-            var (r, g, b, a) = c.ToBytes();
+            var (r, g, b, a) = item.Shade(v.Color, multiplier).ToBytes();
             Rlgl.Color4ub(r, g, b, a);
             // Engine texture rows start at the bottom, as OpenGL's do.
             Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
@@ -108,7 +108,7 @@ public sealed class UiRenderer : IFrameSystem
         Rlgl.SetTexture(0);
     }
 
-    private void DrawText(UiText label, EngineColor multiplier)
+    private void DrawText(in UIDrawItem item, UiText label, EngineColor multiplier)
     {
         var lines = label.GetLines();
         if (lines.Count == 0) return;
@@ -132,11 +132,11 @@ public sealed class UiRenderer : IFrameSystem
             effect.GetOffsets(_offsets);
             var ec = effect.EffectColor;
             var alpha = ec.A * multiplier.A * (effect.UseGraphicAlpha ? label.Color.A : 1f);
-            var shadowColor = ToRaylib(new EngineColor(ec.R * multiplier.R, ec.G * multiplier.G, ec.B * multiplier.B, alpha));
+            var shadowColor = ToRaylib(item.Shade(new EngineColor(ec.R, ec.G, ec.B, 1f), multiplier) with { A = alpha });
             foreach (var offset in _offsets)
                 DrawLines(value, lines, matrix, offset, glyphDrop, pixelSize, shadowColor, family, font.Path);
         }
-        DrawLines(value, lines, matrix, Vector2.Zero, glyphDrop, pixelSize, ToRaylib(label.Color * multiplier), family, font.Path);
+        DrawLines(value, lines, matrix, Vector2.Zero, glyphDrop, pixelSize, ToRaylib(item.Shade(label.Color, multiplier)), family, font.Path);
     }
 
     private void DrawLines(string value, IReadOnlyList<Longshot.Platform.UI.Typography.TextLine> lines, in Matrix4x4 matrix, Vector2 offset,

@@ -16,6 +16,7 @@ public abstract class Graphic : Behaviour
 {
     [SerializeField] private Color _color = Color.White;
     [SerializeField] private bool _raycastTarget = true;
+    [SerializeField] private Material? _material;
 
     private readonly UIMesh _mesh = new();
     private bool _verticesDirty = true;
@@ -41,6 +42,16 @@ public abstract class Graphic : Behaviour
     {
         get => _raycastTarget;
         set => _raycastTarget = value;
+    }
+
+    /// <summary>
+    /// An optional look: the graphic is drawn multiplied by the material's colour, and desaturated when the material
+    /// is <see cref="UIMaterials.Grayscale"/> (the grey look of a disabled widget). None draws the plain graphic.
+    /// </summary>
+    public Material? Material
+    {
+        get => _material;
+        set => _material = value;
     }
 
     /// <summary>A run-time colour multiplier set by controls (hover and press tints); not part of the authored colour.</summary>
