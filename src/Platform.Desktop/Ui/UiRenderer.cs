@@ -91,21 +91,30 @@ public sealed class UiRenderer : IFrameSystem
         var vertices = mesh.Vertices;
         var texture = graphic.MainTexture;
         var textureId = texture is null ? Rlgl.GetTextureIdDefault() : _textures.GetTextureId(texture);
+        // Quads, as raylib's own textured shapes: starting a batch of another mode would drop the texture.
+        // Each triangle becomes a quad whose last corner repeats its third.
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
-        for (var i = 0; i < indices.Count; i++)
+        Rlgl.Begin(DrawMode.Quads);
+        for (var i = 0; i + 2 < indices.Count; i += 3)
         {
-            // Keep each triangle whole within one batch.
-            if (i % 3 == 0) Rlgl.CheckRenderBatchLimit(3);
-            var v = vertices[indices[i]];
-            var (r, g, b, a) = item.Shade(v.Color, multiplier).ToBytes();
-            Rlgl.Color4ub(r, g, b, a);
-            // Engine texture rows start at the bottom, as OpenGL's do.
-            Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
-            Rlgl.Vertex2f(v.Position.X, _screenHeight - v.Position.Y);
+            // A full batch is drawn and continued with the same mode and texture.
+            Rlgl.CheckRenderBatchLimit(4);
+            Vertex(item, vertices[indices[i]], multiplier);
+            Vertex(item, vertices[indices[i + 1]], multiplier);
+            Vertex(item, vertices[indices[i + 2]], multiplier);
+            Vertex(item, vertices[indices[i + 2]], multiplier);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private void Vertex(in UIDrawItem item, in Longshot.Platform.UI.Geometry.UIVertex v, EngineColor multiplier)
+    {
+        var (r, g, b, a) = item.Shade(v.Color, multiplier).ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        // Engine textures are uploaded bottom row first, so their coordinates are OpenGL's as they stand.
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, _screenHeight - v.Position.Y);
     }
 
     private void DrawText(in UIDrawItem item, UiText label, EngineColor multiplier)

@@ -165,4 +165,35 @@ public class ScrollRectTests
         f.Frame(2);
         Assert.Equal(60f, content.AnchoredPosition.Y, 2);
     }
+
+    [Fact]
+    public void LinkedScrollbarShowsThePositionAndMovesTheContent()
+    {
+        using var f = new UIFixture();
+        var (scroll, content) = View(f);
+        // A vertical bar right of the view: x 510..530, y 200..400 on screen.
+        var barRt = f.Rect("Bar", f.Root, new Vector2(120f, 0f), new Vector2(20f, 200f));
+        f.Add<Image>(barRt);
+        var area = f.Rect("Sliding Area", barRt, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var handle = f.Rect("Handle", area, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        f.Add<Image>(handle);
+        var bar = f.Add<Scrollbar>(barRt);
+        bar.HandleRect = handle;
+        bar.BarDirection = Scrollbar.Direction.BottomToTop;
+        scroll.VerticalScrollbar = bar;
+        f.Frame(2);
+
+        Assert.Equal(0.2f, bar.Size, 4);
+        Assert.Equal(1f, bar.Value, 4);
+        Assert.Equal(new Vector2(0f, 0.8f), handle.AnchorMin);
+
+        content.AnchoredPosition = new Vector2(0f, 400f);
+        f.Frame();
+        Assert.Equal(0.5f, bar.Value, 3);
+
+        // Pressing the bottom of the track sends the content to its end.
+        f.Click(new Vector2(520f, 205f));
+        Assert.Equal(0f, bar.Value, 3);
+        Assert.Equal(800f, content.AnchoredPosition.Y, 1);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.UI;
@@ -22,8 +23,10 @@ public static class ShowcaseUiPanel
     private static readonly Color ButtonColor = new(0.22f, 0.45f, 0.85f);
     private static readonly Color TextColor = new(0.95f, 0.96f, 0.98f);
 
+    /// <summary>Builds the panel; the showcase's top camera picture, when the scene has one, is shown in a corner.</summary>
     public static Canvas Build()
     {
+        var cameraView = GameObject.Find("Top camera")?.GetComponent<Camera>()?.TargetTexture;
         var canvas = UIObjects.CreateCanvas(CanvasName, sortingOrder: 10);
         var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
@@ -68,7 +71,26 @@ public static class ShowcaseUiPanel
 
         Toggle(panel, "Show list", rounded);
         List(panel, rounded);
+        if (cameraView is not null) CameraView(canvas.RectTransform, cameraView, rounded);
         return canvas;
+    }
+
+    private static void CameraView(RectTransform canvas, Texture texture, Sprite sprite)
+    {
+        var frame = UIObjects.Create("Camera View", canvas, Vector2.Zero, Vector2.Zero, new Vector2(130f, 90f), new Vector2(228f, 148f));
+        var back = frame.GameObject.AddComponent<Image>();
+        back.Sprite = sprite;
+        back.Type = ImageType.Sliced;
+        back.Color = PanelColor;
+        var picture = UIObjects.Create("Picture", frame, Vector2.Zero, Vector2.One, new Vector2(0f, -9f), new Vector2(-12f, -30f));
+        var raw = picture.GameObject.AddComponent<RawImage>();
+        raw.Texture = texture;
+        var caption = Label(frame, "Caption", "Top camera", 14, 0f);
+        var rt = (RectTransform)caption.Transform;
+        rt.AnchorMin = new Vector2(0f, 1f);
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = new Vector2(-16f, 20f);
+        rt.AnchoredPosition = new Vector2(0f, -12f);
     }
 
     private static Text Label(RectTransform parent, string name, string value, int size, float height)
@@ -202,7 +224,7 @@ public static class ShowcaseUiPanel
         viewImage.Color = new Color(0.04f, 0.05f, 0.08f, 0.9f);
         view.GameObject.AddComponent<RectMask2D>();
 
-        var content = UIObjects.Create("Content", view, new Vector2(0f, 1f), Vector2.One, Vector2.Zero, Vector2.Zero);
+        var content = UIObjects.Create("Content", view, new Vector2(0f, 1f), Vector2.One, new Vector2(-7f, 0f), new Vector2(-14f, 0f));
         content.Pivot = new Vector2(0.5f, 1f);
         var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Padding = new RectOffset(6, 6, 6, 6);
@@ -232,6 +254,27 @@ public static class ShowcaseUiPanel
         scroll.Content = content;
         scroll.Horizontal = false;
         scroll.Movement = ScrollRect.MovementType.Elastic;
+        scroll.VerticalScrollbar = Scrollbar(view, sprite);
+    }
+
+    private static Scrollbar Scrollbar(RectTransform view, Sprite sprite)
+    {
+        var rt = UIObjects.Create("Scrollbar", view, new Vector2(1f, 0f), Vector2.One, new Vector2(-7f, 0f), new Vector2(8f, -8f));
+        var track = rt.GameObject.AddComponent<Image>();
+        track.Sprite = sprite;
+        track.Type = ImageType.Sliced;
+        track.Color = new Color(0.18f, 0.2f, 0.26f);
+        var area = UIObjects.CreateStretched("Sliding Area", rt);
+        var handle = UIObjects.CreateStretched("Handle", area);
+        var handleImage = handle.GameObject.AddComponent<Image>();
+        handleImage.Sprite = sprite;
+        handleImage.Type = ImageType.Sliced;
+        handleImage.Color = new Color(0.55f, 0.6f, 0.7f);
+        var bar = rt.GameObject.AddComponent<Scrollbar>();
+        bar.HandleRect = handle;
+        bar.TargetGraphic = handleImage;
+        bar.BarDirection = Platform.UI.Controls.Scrollbar.Direction.BottomToTop;
+        return bar;
     }
 
     /// <summary>A white 16 × 16 rounded square with 6-pixel borders for nine-slicing.</summary>

@@ -27,6 +27,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     [SerializeField] private float _decelerationRate = 0.135f;
     [SerializeField] private float _scrollSensitivity = 20f;
     [SerializeField] private UIEvent<Vector2> _onValueChanged = new();
+    [SerializeField] private Scrollbar? _horizontalScrollbar;
+    [SerializeField] private Scrollbar? _verticalScrollbar;
 
     private Vector2 _velocity;
     private bool _dragging;
@@ -61,6 +63,48 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     public float ScrollSensitivity { get => _scrollSensitivity; set => _scrollSensitivity = value; }
 
     public UIEvent<Vector2> OnValueChanged { get => _onValueChanged; set => _onValueChanged = value ?? new UIEvent<Vector2>(); }
+
+    /// <summary>A bar kept in step with the horizontal position; moving it scrolls the content.</summary>
+    public Scrollbar? HorizontalScrollbar
+    {
+        get => _horizontalScrollbar;
+        set => Link(ref _horizontalScrollbar, value, _onHorizontalBar ??= v => SetNormalizedPosition(v, 0));
+    }
+
+    /// <summary>A bar kept in step with the vertical position; moving it scrolls the content.</summary>
+    public Scrollbar? VerticalScrollbar
+    {
+        get => _verticalScrollbar;
+        set => Link(ref _verticalScrollbar, value, _onVerticalBar ??= v => SetNormalizedPosition(v, 1));
+    }
+
+    private Action<float>? _onHorizontalBar;
+    private Action<float>? _onVerticalBar;
+
+    private void Link(ref Scrollbar? field, Scrollbar? value, Action<float> listener)
+    {
+        field?.OnValueChanged.RemoveListener(listener);
+        field = value;
+        field?.OnValueChanged.AddListener(listener);
+        // Show the current position on the new bar at the next step.
+        _barsStale = true;
+    }
+
+    private bool _barsStale;
+
+    private void UpdateScrollbars()
+    {
+        if (_horizontalScrollbar is { IsDestroyed: false } h)
+        {
+            h.Size = _contentBounds.Width > 0f ? Math.Clamp(_viewBounds.Width / _contentBounds.Width, 0f, 1f) : 1f;
+            h.SetValueWithoutNotify(HorizontalNormalizedPosition);
+        }
+        if (_verticalScrollbar is { IsDestroyed: false } v)
+        {
+            v.Size = _contentBounds.Height > 0f ? Math.Clamp(_viewBounds.Height / _contentBounds.Height, 0f, 1f) : 1f;
+            v.SetValueWithoutNotify(VerticalNormalizedPosition);
+        }
+    }
 
     /// <summary>The content's speed in local units per second.</summary>
     public Vector2 Velocity { get => _velocity; set => _velocity = value; }
@@ -146,10 +190,18 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         _scrolling = true;
     }
 
-    protected internal override void OnEnable() => _hasPrev = false;
+    protected internal override void OnEnable()
+    {
+        _hasPrev = false;
+        // Listeners are not copied with the object: re-attach the linked bars of a copy.
+        if (_horizontalScrollbar is not null) Link(ref _horizontalScrollbar, _horizontalScrollbar, _onHorizontalBar ??= v => SetNormalizedPosition(v, 0));
+        if (_verticalScrollbar is not null) Link(ref _verticalScrollbar, _verticalScrollbar, _onVerticalBar ??= v => SetNormalizedPosition(v, 1));
+    }
 
     protected internal override void OnDisable()
     {
+        if (_onHorizontalBar is not null) _horizontalScrollbar?.OnValueChanged.RemoveListener(_onHorizontalBar);
+        if (_onVerticalBar is not null) _verticalScrollbar?.OnValueChanged.RemoveListener(_onVerticalBar);
         _dragging = false;
         _scrolling = false;
         _velocity = Vector2.Zero;
@@ -195,7 +247,13 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
             var newVelocity = (_content.AnchoredPosition - _prevPosition) / deltaTime;
             _velocity = Vector2.Lerp(_velocity, newVelocity, MathF.Min(1f, deltaTime * 10f));
         }
-        if (!_hasPrev || _viewBounds != _prevViewBounds || _contentBounds != _prevContentBounds || _content.AnchoredPosition != _prevPosition)
+        var changed = !_hasPrev || _viewBounds != _prevViewBounds || _contentBounds != _prevContentBounds || _content.AnchoredPosition != _prevPosition;
+        if (changed || _barsStale)
+        {
+            UpdateScrollbars();
+            _barsStale = false;
+        }
+        if (changed)
         {
             if (_hasPrev) _onValueChanged.Invoke(NormalizedPosition);
             _prevViewBounds = _viewBounds;
