@@ -1,3 +1,4 @@
+using Longshot.Game.Content.Preview;
 using Longshot.Game.Content.Showcase;
 using Longshot.Platform.Scenes;
 
@@ -11,11 +12,12 @@ internal static class GameStartup
     // The showcase opens until the game's own first scene exists.
     public static string FirstScene => ShowcaseScene.Name;
 
-    public static IEnumerable<string> SceneNames => new[] { EmptySceneName, ShowcaseScene.Name };
+    public static IEnumerable<string> SceneNames => new[] { EmptySceneName, ShowcaseScene.Name, TargetPreviewScene.Name };
 
     public static void RegisterScenes()
     {
         SceneManager.Register(EmptySceneName, static _ => { });
         ShowcaseScene.Register();
+        TargetPreviewScene.Register();
     }
 }

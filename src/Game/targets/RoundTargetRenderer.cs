@@ -17,6 +17,11 @@ public sealed class RoundTargetRenderer : Behaviour
 
     private static readonly Vector3 FaceNormal = new(0f, 0f, -1f);
 
+    // Every band vertex samples the same white point of the band area. Texture points that change across a
+    // thin sliver near the centre make the renderer pick a blurred level of the texture, where the numbers
+    // and the transparent cells bleed into the bands.
+    private static readonly Vector2 BandUv = new(0.15f, 0f);
+
     public MeshRenderer? meshRenderer;
     public MeshFilter? meshFilter;
 
@@ -102,17 +107,17 @@ public sealed class RoundTargetRenderer : Behaviour
                 if (j == 1)
                 {
                     // Clockwise seen from the front: outer a0, centre, outer a1.
-                    AddTriangle(o0, new Vector2(0f, 1f), Vector3.Zero, new Vector2(0.15f, 0f), o1, new Vector2(0.3f, 1f), color);
+                    AddTriangle(o0, Vector3.Zero, o1, color);
                     continue;
                 }
                 var inner = new Vector2(0f, (j - 1) * w);
                 var i0 = GetCircularPointAtTime(Vector2.Zero, inner, t0, 1f);
                 var i1 = GetCircularPointAtTime(Vector2.Zero, inner, t1, 1f);
                 var b = _vertices.Count;
-                AddVertex(o0, new Vector2(0f, 1f), color);
-                AddVertex(o1, new Vector2(0.3f, 1f), color);
-                AddVertex(i0, new Vector2(0f, 0f), color);
-                AddVertex(i1, new Vector2(0.3f, 0f), color);
+                AddVertex(o0, BandUv, color);
+                AddVertex(o1, BandUv, color);
+                AddVertex(i0, BandUv, color);
+                AddVertex(i1, BandUv, color);
                 _triangles.Add(b); _triangles.Add(b + 2); _triangles.Add(b + 1);
                 _triangles.Add(b + 1); _triangles.Add(b + 2); _triangles.Add(b + 3);
             }
@@ -155,12 +160,12 @@ public sealed class RoundTargetRenderer : Behaviour
         _triangles.Add(b + 1); _triangles.Add(b + 3); _triangles.Add(b + 2);
     }
 
-    private void AddTriangle(Vector3 a, Vector2 uvA, Vector3 b, Vector2 uvB, Vector3 c, Vector2 uvC, Color color)
+    private void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
         var start = _vertices.Count;
-        AddVertex(a, uvA, color);
-        AddVertex(b, uvB, color);
-        AddVertex(c, uvC, color);
+        AddVertex(a, BandUv, color);
+        AddVertex(b, BandUv, color);
+        AddVertex(c, BandUv, color);
         _triangles.Add(start); _triangles.Add(start + 1); _triangles.Add(start + 2);
     }
 

@@ -63,6 +63,7 @@ public class RoundTargetRendererTests
             var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
             Assert.True(cross < 0f, $"triangle {i / 3} is not clockwise from the front");
             if (a.Z != 0f) continue;
+            Assert.InRange(mesh.Uv[t[i]].X, 0f, NumberAtlas.BandMaxU);
             var colour = mesh.Colors[t[i]];
             var band = target.ringDatas.FindIndex(r => r.color == colour);
             foreach (var v in new[] { a, b, c })
