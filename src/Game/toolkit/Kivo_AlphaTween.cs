@@ -1,5 +1,6 @@
 using Longshot.Platform.Mathematics;
-using Longshot.Platform.Tweening;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.UI.Graphics;
 
 namespace Longshot.Game.Toolkit;
 
@@ -12,10 +13,17 @@ public class Kivo_AlphaTween : Kivo_TweenBase
     /// <summary>Wait a random part of one run before the fade begins.</summary>
     public bool isStartRandomValue;
 
-    /// <summary>The colour targets of the object, taken when the scene starts.</summary>
-    [System.NonSerialized] public List<IColorTarget> colorTargets = new();
+    [System.NonSerialized] private TweenColorTargets _targets = new();
 
-    protected override void Start() => TweenColorTargets.Collect(GameObject, colorTargets);
+    /// <summary>The object's UI graphic, taken when the scene starts.</summary>
+    public Graphic? maskableGraphic => _targets.Graphic;
+
+    /// <summary>The object's renderer (its material colour is used when there is no sprite renderer).</summary>
+    public Renderer? render => _targets.Renderer;
+
+    public SpriteRenderer? spriteRender => _targets.SpriteRenderer;
+
+    protected override void Start() => (_targets ??= new TweenColorTargets()).Collect(GameObject);
 
     public override void Play()
     {
@@ -24,5 +32,5 @@ public class Kivo_AlphaTween : Kivo_TweenBase
     }
 
     public override void PlayAtTime(float curveValue) =>
-        TweenColorTargets.SetAlpha(colorTargets, fromAlpha + (toAlpha - fromAlpha) * curveValue);
+        _targets?.SetAlpha(fromAlpha + (toAlpha - fromAlpha) * curveValue);
 }

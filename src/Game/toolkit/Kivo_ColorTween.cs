@@ -1,5 +1,6 @@
 using Longshot.Platform.Mathematics;
-using Longshot.Platform.Tweening;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.UI.Graphics;
 
 namespace Longshot.Game.Toolkit;
 
@@ -9,11 +10,18 @@ public class Kivo_ColorTween : Kivo_TweenBase
     public Color fromColor = Color.White;
     public Color toColor = Color.White;
 
-    /// <summary>The colour targets of the object, taken when the scene starts.</summary>
-    [System.NonSerialized] public List<IColorTarget> colorTargets = new();
+    [System.NonSerialized] private TweenColorTargets _targets = new();
 
-    protected override void Start() => TweenColorTargets.Collect(GameObject, colorTargets);
+    /// <summary>The object's UI graphic, taken when the scene starts.</summary>
+    public Graphic? maskableGraphic => _targets.Graphic;
+
+    /// <summary>The object's renderer (its material colour is used when there is no sprite renderer).</summary>
+    public Renderer? render => _targets.Renderer;
+
+    public SpriteRenderer? spriteRender => _targets.SpriteRenderer;
+
+    protected override void Start() => (_targets ??= new TweenColorTargets()).Collect(GameObject);
 
     public override void PlayAtTime(float curveValue) =>
-        TweenColorTargets.SetColor(colorTargets, Color.LerpUnclamped(fromColor, toColor, curveValue));
+        _targets?.SetColor(Color.LerpUnclamped(fromColor, toColor, curveValue));
 }

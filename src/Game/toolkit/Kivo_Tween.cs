@@ -3,6 +3,7 @@ using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Tweening;
+using Longshot.Platform.UI.Graphics;
 
 namespace Longshot.Game.Toolkit;
 
@@ -32,13 +33,18 @@ public class Kivo_Tween
     /// <summary>A panel-wide alpha on the object (the UI's group alpha), cached by <see cref="Init"/>.</summary>
     [NonSerialized] public IAlphaTarget? guiAlpha;
 
-    /// <summary>
-    /// The object's graphics and renderers that carry a colour, cached by <see cref="Init"/>; they take the place of
-    /// separate graphic, renderer, sprite renderer and particle references.
-    /// </summary>
-    [NonSerialized] public List<IColorTarget> colorTargets = new();
+    // The object's coloured parts, cached by Init.
+    [NonSerialized] private TweenColorTargets _colorTargets = new();
 
     public Camera? tweenCamera;
+
+    /// <summary>The object's UI graphic, cached by <see cref="Init"/> for colour and alpha tracks.</summary>
+    public Graphic? maskableGraphic => _colorTargets.Graphic;
+
+    /// <summary>The object's renderer (its material colour is used when there is no sprite renderer).</summary>
+    public Renderer? render => _colorTargets.Renderer;
+
+    public SpriteRenderer? spriteRender => _colorTargets.SpriteRenderer;
 
     public Kivo_TweenType tweenType { get => _tweenType; set => _tweenType = value; }
 
@@ -76,9 +82,9 @@ public class Kivo_Tween
         {
             case Kivo_TweenType.ColorTween:
             case Kivo_TweenType.AlphaTween:
-                colorTargets ??= new List<IColorTarget>();
-                TweenColorTargets.Collect(go, colorTargets);
-                guiAlpha = go.GetComponent<IAlphaTarget>();
+                _colorTargets ??= new TweenColorTargets();
+                _colorTargets.Collect(go);
+                guiAlpha = ColorTargetFinder.FindAlpha(go);
                 break;
             case Kivo_TweenType.FieldOfViewTween:
                 tweenCamera = go.GetComponent<Camera>();
@@ -108,11 +114,11 @@ public class Kivo_Tween
                 t.LocalScale = _fromVector + (_toVector - _fromVector) * c;
                 break;
             case Kivo_TweenType.ColorTween:
-                if (colorTargets is not null) TweenColorTargets.SetColor(colorTargets, Color.LerpUnclamped(_fromColor, _toColor, c));
+                _colorTargets?.SetColor(Color.LerpUnclamped(_fromColor, _toColor, c));
                 break;
             case Kivo_TweenType.AlphaTween:
                 var a = Math.Clamp(_fromFloat + (_toFloat - _fromFloat) * c, 0f, 1f);
-                if (colorTargets is not null) TweenColorTargets.SetAlpha(colorTargets, a);
+                _colorTargets?.SetAlpha(a);
                 if (guiAlpha is not null && guiAlpha is not EngineObject { IsDestroyed: true }) guiAlpha.Alpha = a;
                 break;
             case Kivo_TweenType.FieldOfViewTween:

@@ -5,9 +5,10 @@ using Longshot.Platform.Rendering;
 namespace Longshot.Game.Toolkit;
 
 /// <summary>
-/// A polyline given by world positions, kept as a thin flat strip mesh in this object's local space (both faces),
-/// ready for a mesh renderer to draw. It stands in for a line renderer: set <see cref="positionCount"/>, then the
-/// positions; the mesh is rebuilt when it is next read.
+/// A polyline given by world positions, kept as a thin flat strip mesh in this object's local space (both faces).
+/// It stands in for a line renderer: set <see cref="positionCount"/>, then the positions; the mesh is rebuilt when
+/// next read, and after the frame's updates it is handed to the object's <see cref="MeshFilter"/> (if any) so a
+/// mesh renderer on the object draws it.
 /// </summary>
 public class PolylineStrip : Behaviour
 {
@@ -53,6 +54,14 @@ public class PolylineStrip : Behaviour
             if (_dirty) Rebuild(_mesh);
             return _mesh;
         }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!_dirty) return;
+        var mesh = Mesh;
+        var filter = GetComponent<MeshFilter>();
+        if (filter is not null && !ReferenceEquals(filter.Mesh, mesh)) filter.Mesh = mesh;
     }
 
     private void Rebuild(Mesh mesh)

@@ -1,28 +1,61 @@
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Tweening;
+using Longshot.Platform.UI.Graphics;
 
 namespace Longshot.Game.Toolkit;
 
-/// <summary>Tints or fades the colour targets (graphics, renderers) found on one object; missing ones are skipped.</summary>
-internal static class TweenColorTargets
+/// <summary>
+/// The coloured parts of one object that the toolkit's colour and alpha tweens drive: its UI graphic, its sprite
+/// renderer or else its renderer's material, and any other colour component (<see cref="IColorTarget"/>). Each
+/// missing part is skipped. A renderer's material is copied on its first change so objects sharing it keep theirs.
+/// </summary>
+public sealed class TweenColorTargets
 {
-    public static void Collect(GameObject? owner, List<IColorTarget> results)
+    private readonly List<IColorTarget> _others = new();
+    private MaterialColorTarget? _material;
+
+    public Graphic? Graphic { get; private set; }
+    public Renderer? Renderer { get; private set; }
+    public SpriteRenderer? SpriteRenderer { get; private set; }
+
+    /// <summary>Colour components that are neither graphics nor renderers.</summary>
+    public IReadOnlyList<IColorTarget> Others => _others;
+
+    /// <summary>Takes the parts from <paramref name="owner"/> (none when it is missing).</summary>
+    public void Collect(GameObject? owner)
     {
-        results.Clear();
-        if (owner) ColorTargetFinder.Collect(owner!, includeChildren: false, results);
+        _others.Clear();
+        Graphic = null;
+        Renderer = null;
+        SpriteRenderer = null;
+        _material = null;
+        if (!owner) return;
+        Graphic = owner!.GetComponent<Graphic>();
+        Renderer = owner.GetComponent<Renderer>();
+        SpriteRenderer = owner.GetComponent<SpriteRenderer>();
+        if (Renderer is not null && SpriteRenderer is null) _material = new MaterialColorTarget(Renderer);
+        owner.GetComponents(_others);
     }
 
-    public static void SetColor(List<IColorTarget> targets, Color color)
+    public void SetColor(Color color)
     {
-        for (var i = 0; i < targets.Count; i++)
-            if (IsLive(targets[i])) targets[i].Color = color;
+        if (Graphic) Graphic!.Color = color;
+        if (SpriteRenderer) SpriteRenderer!.Color = color;
+        else if (Renderer) _material?.Color = color;
+        for (var i = 0; i < _others.Count; i++)
+            if (IsLive(_others[i])) _others[i].Color = color;
     }
 
-    public static void SetAlpha(List<IColorTarget> targets, float alpha)
+    /// <summary>Replaces only the alpha of each part's colour.</summary>
+    public void SetAlpha(float alpha)
     {
-        for (var i = 0; i < targets.Count; i++)
-            if (IsLive(targets[i])) targets[i].Color = targets[i].Color.WithAlpha(alpha);
+        if (Graphic) Graphic!.Color = Graphic.Color.WithAlpha(alpha);
+        if (SpriteRenderer) SpriteRenderer!.Color = SpriteRenderer.Color.WithAlpha(alpha);
+        else if (Renderer && _material is not null && Renderer!.Material is not null) _material.Color = _material.Color.WithAlpha(alpha);
+        for (var i = 0; i < _others.Count; i++)
+            if (IsLive(_others[i])) _others[i].Color = _others[i].Color.WithAlpha(alpha);
     }
 
     private static bool IsLive(IColorTarget target) => target is not EngineObject o || !o.IsDestroyed;

@@ -245,6 +245,9 @@ public sealed class BezierCurveTests : IDisposable
         line.Draw();
         Assert.Equal(6, strip.positionCount);
         for (var i = 0; i <= 5; i++) Near(curve.GetPointInCurve(i * 0.2f), strip.GetPosition(i));
+        var filter = lineObject.AddComponent<Longshot.Platform.Rendering.MeshFilter>();
+        _engine.Step(0.25f);
+        Assert.Same(strip.Mesh, filter.Mesh);
         Assert.Equal(12, strip.Mesh.VertexCount);
         Assert.Equal(5 * 12, strip.Mesh.Triangles.Length);
     }

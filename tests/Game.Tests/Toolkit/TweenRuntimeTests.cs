@@ -244,4 +244,31 @@ public sealed class TweenRuntimeTests : IDisposable
         Assert.Equal(3f, copy.Transform.LocalPosition.Y, 3);
         Assert.Equal(Vector3.Zero, template.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void Alpha_tracks_use_the_sprite_tint_when_there_is_one_and_otherwise_a_copy_of_the_material()
+    {
+        var shared = Material.Unlit(new Color(1, 1, 1, 1));
+        var lens = new GameObject("Lens");
+        var mesh = lens.AddComponent<MeshRenderer>();
+        mesh.Material = shared;
+        var image = lens.AddComponent<Longshot.Platform.UI.Graphics.Image>();
+        var lensRuntime = lens.AddComponent<Kivo_TweenRuntime>();
+        lensRuntime.tweens.Add(new Kivo_Tween { tweenType = Kivo_TweenType.AlphaTween });
+        lensRuntime.Init();
+        lensRuntime.PlayAtTime(0.25f);
+        Assert.Equal(0.25f, mesh.Material!.Color.A);
+        Assert.Equal(0.25f, image.Color.A);
+        Assert.Equal(1f, shared.Color.A);
+        Assert.Same(image, lensRuntime.firstTween!.maskableGraphic);
+
+        var sprite = new GameObject("Sprite").AddComponent<SpriteRenderer>();
+        sprite.Material = shared;
+        var spriteRuntime = sprite.GameObject.AddComponent<Kivo_TweenRuntime>();
+        spriteRuntime.tweens.Add(new Kivo_Tween { tweenType = Kivo_TweenType.AlphaTween });
+        spriteRuntime.Init();
+        spriteRuntime.PlayAtTime(0.5f);
+        Assert.Equal(0.5f, sprite.Color.A);
+        Assert.Same(shared, sprite.Material);
+    }
 }
