@@ -1,0 +1,18 @@
+namespace Longshot.Game.Assets.Sounds;
+
+/// <summary>The names of the synthesised sounds, as the library and its clips know them.</summary>
+public static class SoundNames
+{
+    public const string RifleShot = "RifleShot";
+    public const string EchoTail = "EchoTail";
+    public const string BulletFlyBy = "BulletFlyBy";
+    public const string BoltReload = "BoltReload";
+    public const string Breathing = "Breathing";
+    public const string HitWood = "HitWood";
+    public const string HitGlass = "HitGlass";
+    public const string HitFruit = "HitFruit";
+    public const string HitMetal = "HitMetal";
+    public const string UiClick = "UiClick";
+    public const string RewardChime = "RewardChime";
+    public const string MissWhiff = "MissWhiff";
+}

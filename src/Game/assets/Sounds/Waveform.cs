@@ -1,0 +1,10 @@
+namespace Longshot.Game.Assets.Sounds;
+
+/// <summary>Oscillator wave shapes.</summary>
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}
