@@ -84,14 +84,14 @@ public sealed class TweenRunner : IFrameSystem
         }
     }
 
-    /// <summary>Kills running tweens of the same object and channel that are not <paramref name="keep"/>.</summary>
+    /// <summary>Kills older tweens of the same object and channel that are already moving it (started, or a from-tween that has jumped it).</summary>
     internal void KillConflicts(TweenRecord keep)
     {
         if (keep.Channel == TweenChannel.Value || keep.Target is null) return;
         for (var i = 0; i < _active.Count; i++)
         {
             var other = _active[i];
-            if (ReferenceEquals(other, keep) || other.Dead || !other.Started) continue;
+            if (other.Id >= keep.Id || other.Dead || !(other.Started || other.Mode == TweenMode.From && other.Prepared)) continue;
             if (other.Channel == keep.Channel && ReferenceEquals(other.Target, keep.Target)) other.Dead = true;
         }
     }

@@ -20,10 +20,11 @@ internal static class TweenStepper
         }
         if (!r.Prepared)
         {
-            Prepare(r, engine);
+            Prepare(runner, r, engine);
             if (r.Dead) return;
         }
-        if (r.Paused) return;
+        // A switched-off object holds its tweens until it is switched on again.
+        if (r.Paused || (r.Target is not null && !r.Target.ActiveInHierarchy)) return;
         if (r.SkipFirstAdvance)
         {
             r.SkipFirstAdvance = false;
@@ -66,7 +67,7 @@ internal static class TweenStepper
 
     private static bool IsTargetGone(TweenRecord r) => r.Target is not null && r.Target.IsDestroyed;
 
-    private static void Prepare(TweenRecord r, Engine engine)
+    private static void Prepare(TweenRunner runner, TweenRecord r, Engine engine)
     {
         r.Prepared = true;
         if (r.Target is null) return;
@@ -88,6 +89,8 @@ internal static class TweenStepper
         r.From = new Vector4(from, 0f);
         r.To = new Vector4(current, 0f);
         TweenProperty.Write(r, t, from);
+        // The object has jumped to the start value: an earlier tween of the same property must not pull it back.
+        runner.KillConflicts(r);
     }
 
     private static void Begin(TweenRunner runner, TweenRecord r)

@@ -102,6 +102,9 @@ internal sealed class TweenTable
             case Vector4 v4:
                 value = new Vector3(v4.X, v4.Y, v4.Z);
                 return true;
+            case Quaternion q:
+                value = QuaternionMath.ToEuler(q);
+                return true;
         }
         Warn($"'{key}' must be a vector, got {Describe(raw)}; it is ignored");
         return false;

@@ -21,8 +21,9 @@ namespace Longshot.Platform.Tweening;
 /// "oncompleteparams"; "includechildren" for fades.</item>
 /// </list>
 /// Bad values and unknown keys or easing names are logged once and replaced by defaults; nothing throws. A tween
-/// whose object is destroyed ends quietly. Starting a tween on an object stops the earlier running tween of the
-/// same property on it.
+/// whose object is destroyed ends quietly; one whose object is switched off holds until it is switched on again.
+/// Starting a tween on an object stops the earlier running tween of the same property on it. A delay applies once,
+/// before the first run.
 /// </summary>
 public static class Tweener
 {

@@ -138,4 +138,19 @@ public sealed class TweenTableTests : TweenFixture
         Assert.Equal(0.5f, own.Color.A);
         Assert.Equal(1f, inner.Color.A);
     }
+
+    [Fact]
+    public void Rotations_can_be_given_as_quaternions_or_another_object()
+    {
+        var go = NewObject();
+        Tweener.RotateTo(go, Tweener.Hash("rotation", Longshot.Platform.Mathematics.QuaternionMath.FromEuler(0, 90, 0), "time", 0.25f));
+        Frames(1);
+        Assert.Equal(90f, go.Transform.EulerAngles.Y, 2);
+
+        var marker = NewObject("marker");
+        marker.Transform.Position = new Vector3(3, 2, 1);
+        Tweener.MoveTo(go, Tweener.Hash("position", marker.Transform, "time", 0.25f));
+        Frames(1);
+        Near(new Vector3(3, 2, 1), go.Transform.Position);
+    }
 }

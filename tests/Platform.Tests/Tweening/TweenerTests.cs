@@ -385,4 +385,33 @@ public sealed class TweenerTests : TweenFixture
         }
         Assert.Equal(1, TweenRunner.For(Engine).ActiveCount);
     }
+
+    [Fact]
+    public void A_switched_off_object_holds_its_tween_until_it_is_switched_on()
+    {
+        var go = NewObject();
+        Tweener.MoveTo(go, new Vector3(4, 0, 0), 1f).SetEase(EaseType.Linear);
+        Frames(1);
+        go.SetActive(false);
+        Frames(4);
+        Near(new Vector3(1, 0, 0), go.Transform.Position);
+        go.SetActive(true);
+        Frames(1);
+        Near(new Vector3(2, 0, 0), go.Transform.Position);
+    }
+
+    [Fact]
+    public void A_from_tween_in_its_delay_is_not_pulled_back_by_an_older_running_tween()
+    {
+        var go = NewObject();
+        Tweener.MoveTo(go, new Vector3(10, 0, 0), 1f);
+        Frames(1);
+        var entrance = Tweener.MoveFrom(go, new Vector3(0, 5, 0), 0.5f).SetDelay(0.5f).SetEase(EaseType.Linear);
+        Frames(1);
+        Near(new Vector3(0, 5, 0), go.Transform.Position);
+        Assert.Equal(1, Tweener.Count(go));
+        Frames(3);
+        Assert.False(entrance.IsActive);
+        Assert.Equal(0f, go.Transform.Position.Y, 4);
+    }
 }
