@@ -157,8 +157,15 @@ public class ShooterFrameBenchmarks
         var sight = GameObject.CreateTemplate("RedDot");
         var lens = new GameObject("Lens");
         lens.Transform.SetParent(sight.Transform, false);
+        lens.AddComponent<MeshFilter>().Mesh = new Mesh("Lens")
+        {
+            Vertices = [new(-0.03f, 0f, -0.03f), new(0.03f, 0f, -0.03f), new(-0.03f, 0f, 0.03f), new(0.03f, 0f, 0.03f)],
+            Uv = [new(0f, 0f), new(1f, 0f), new(0f, 1f), new(1f, 1f)],
+            Triangles = [0, 2, 1, 2, 3, 1],
+        };
         var redDot = sight.AddComponent<ShootingRedDot>();
-        redDot.lens = lens.Transform;
+        redDot.lens = lens.AddComponent<MeshRenderer>();
+        redDot.lens.SharedMaterial = new Material("Lens");
 
         var controller = root.AddComponent<ShootingPlayerController>();
         controller.m_mainCamera = mainCamera;

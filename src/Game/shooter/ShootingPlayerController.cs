@@ -5,6 +5,7 @@ using Longshot.Game.Screens;
 using Longshot.Game.Targets;
 using Longshot.Game.Toolkit;
 using Longshot.Platform.App;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Inputs;
@@ -78,6 +79,9 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
 
     /// <summary>The bullet template in use; its wind resistance scales the wind drift.</summary>
     public ShootingBullet? bulletTemplate;
+
+    /// <summary>The breathing heard while the rifle is raised.</summary>
+    public AudioSource? breatheAudio;
 
     internal ShootingGun? m_gunController;
     internal ShootingRedDot? m_redDot;

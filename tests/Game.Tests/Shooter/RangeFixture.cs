@@ -169,12 +169,14 @@ internal sealed class RangeFixture : IDisposable
         mainCamera.CullingMask = ~(1 << Kivo_Tools.GunLayer);
         mainCameraObj.AddComponent<ShootingMainCamera>();
         mainCameraObj.AddComponent<CameraShake>();
+        AddFieldOfViewTween(mainCameraObj, 45f, 16f);
 
         var gunCameraObj = new GameObject("GunCamera") { Layer = Kivo_Tools.GunLayer };
         gunCameraObj.Transform.SetParent(cameraView.Transform, false);
         var gunCamera = gunCameraObj.AddComponent<Camera>();
         gunCamera.CullingMask = 1 << Kivo_Tools.GunLayer;
         gunCamera.Depth = 1f;
+        AddFieldOfViewTween(gunCameraObj, 0f, 50f);
 
         var controller = root.AddComponent<ShootingPlayerController>();
         controller.m_mainCamera = mainCamera;
@@ -208,12 +210,38 @@ internal sealed class RangeFixture : IDisposable
         sight.Layer = Kivo_Tools.GunLayer;
         var lens = new GameObject("Lens") { Layer = Kivo_Tools.GunLayer };
         lens.Transform.SetParent(sight.Transform, false);
+        // The lens quad lies in its local x–z plane, turned to face the rifle's eye.
+        lens.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        lens.AddComponent<MeshFilter>().Mesh = LensQuad(0.03f);
+        lens.AddComponent<MeshRenderer>().SharedMaterial = new Material("Lens");
         var mask = new GameObject("LensMask") { Layer = Kivo_Tools.GunLayer };
         mask.Transform.SetParent(sight.Transform, false);
+        mask.AddComponent<MeshFilter>().Mesh = LensQuad(0.03f);
+        mask.AddComponent<MeshRenderer>().SharedMaterial = new Material("LensMask");
+        var fade = mask.AddComponent<Kivo_TweenRuntime>();
+        fade.awakePlay = false;
+        fade.animationTime = 0.7f;
+        fade.tweens.Add(new Kivo_Tween { tweenType = Kivo_TweenType.AlphaTween, fromValue = 1f, toValue = 0f });
         var redDot = sight.AddComponent<ShootingRedDot>();
-        redDot.lens = lens.Transform;
-        redDot.lensMast = mask.Transform;
+        redDot.lens = lens.GetComponent<MeshRenderer>();
+        redDot.lensMast = mask.GetComponent<MeshRenderer>();
         return redDot;
+    }
+
+    /// <summary>A square lens of half size <paramref name="half"/> in the x–z plane, texture coordinates 0..1.</summary>
+    public static Mesh LensQuad(float half) => new("Lens")
+    {
+        Vertices = [new(-half, 0f, -half), new(half, 0f, -half), new(-half, 0f, half), new(half, 0f, half)],
+        Uv = [new(0f, 0f), new(1f, 0f), new(0f, 1f), new(1f, 1f)],
+        Triangles = [0, 2, 1, 2, 3, 1],
+    };
+
+    private static void AddFieldOfViewTween(GameObject camera, float from, float to)
+    {
+        var runtime = camera.AddComponent<Kivo_TweenRuntime>();
+        runtime.awakePlay = false;
+        runtime.animationTime = 0.7f;
+        runtime.tweens.Add(new Kivo_Tween { tweenType = Kivo_TweenType.FieldOfViewTween, fromValue = from, toValue = to });
     }
 
     private static ShootingBullet BuildBulletTemplate()
