@@ -49,8 +49,11 @@ public sealed class ShootingRedDot : ShootingItem
         var controller = ShootingPlayerController.instance;
         if (controller) gunCamera = controller!.gunCamera;
         meshFilter = lens ? lens!.GetComponent<MeshFilter>() : null;
-        var mesh = meshFilter ? meshFilter!.Mesh : null;
-        if (mesh is null) return;
+        var shared = meshFilter ? meshFilter!.Mesh : null;
+        if (shared is null) return;
+        // Copies of a sight share their template's mesh; each lens rewrites its own texture coordinates.
+        var mesh = OwnCopy(shared);
+        meshFilter!.Mesh = mesh;
         uvs = (Vector2[])mesh.Uv.Clone();
         _mappedUvs = new Vector2[uvs.Length];
         float minX = 0f, maxX = 0f, minZ = 0f, maxZ = 0f;
@@ -94,6 +97,15 @@ public sealed class ShootingRedDot : ShootingItem
         var material = lens ? lens!.SharedMaterial : null;
         if (mainCamera is not null && material is not null) material.MainTexture = mainCamera.renderTexture;
     }
+
+    private static Mesh OwnCopy(Mesh shared) => new(shared.Name)
+    {
+        Vertices = shared.Vertices,
+        Normals = shared.Normals,
+        Uv = (Vector2[])shared.Uv.Clone(),
+        Colors = shared.Colors,
+        Triangles = shared.Triangles,
+    };
 
     protected override void OnTransformChildrenChanged() => Kivo_Tools.SetLayer(GameObject, Kivo_Tools.GunLayer);
 }

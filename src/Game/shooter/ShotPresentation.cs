@@ -4,6 +4,7 @@ using Longshot.Game.Match;
 using Longshot.Game.Screens;
 using Longshot.Game.Targets;
 using Longshot.Platform.Core;
+using Longshot.Platform.Physics;
 using Longshot.Platform.Timing;
 
 namespace Longshot.Game.Shooter;
@@ -46,13 +47,13 @@ internal sealed class ShotPresentation
                 break;
             case PlatesTag:
                 FlyTo(target);
-                yield return HoldDisabled(obj.GetComponentInParent<Behaviour>());
+                yield return HoldDisabled(FirstScriptInParents(obj));
                 yield return HoldDisabled(TargetAnimator.FindInParents(obj));
                 break;
             case BottleTag:
                 FlyTo(target);
                 yield return HoldDisabled(TargetAnimator.FindInParents(obj));
-                yield return HoldDisabled(obj.GetComponentInParent<Behaviour>());
+                yield return HoldDisabled(FirstScriptInParents(obj));
                 break;
             case DrumTag:
                 LoseByHit(2f);
@@ -88,6 +89,19 @@ internal sealed class ShotPresentation
     {
         var camera = _controller.mainCamera;
         if (camera) ShooterTweens.MoveTo(camera!.GameObject, target.Transform.Position + FlyInOffset, FlyInSeconds);
+    }
+
+    // The first behaviour of the object or its nearest ancestors; colliders are shapes, not behaviours of the item.
+    private static Behaviour? FirstScriptInParents(GameObject obj)
+    {
+        var found = new List<Behaviour>();
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            t.GameObject.GetComponents(found);
+            foreach (var behaviour in found)
+                if (behaviour is not Collider) return behaviour;
+        }
+        return null;
     }
 
     private static IEnumerator HoldDisabled(Behaviour? behaviour)
