@@ -164,6 +164,28 @@ public class ControlTests
     }
 
     [Theory]
+    // The track spans x 300..500 and y 290..310 (the handle starts at the minimum end, so presses avoid it).
+    [InlineData(Slider.Direction.LeftToRight, 350f, 300f, 0.25f)]
+    [InlineData(Slider.Direction.RightToLeft, 350f, 300f, 0.75f)]
+    [InlineData(Slider.Direction.BottomToTop, 400f, 305f, 0.75f)]
+    [InlineData(Slider.Direction.TopToBottom, 400f, 295f, 0.75f)]
+    public void SliderDirectionsMapThePointer(Slider.Direction direction, float x, float y, float expected)
+    {
+        using var f = new UIFixture();
+        var (slider, handle, fill) = MakeSlider(f);
+        slider.SliderDirection = direction;
+        f.Click(new Vector2(x, y));
+        Assert.Equal(expected, slider.Value, 3);
+        var axis = direction is Slider.Direction.LeftToRight or Slider.Direction.RightToLeft ? 0 : 1;
+        var handleAt = axis == 0 ? handle.AnchorMin.X : handle.AnchorMin.Y;
+        Assert.Equal(direction is Slider.Direction.RightToLeft or Slider.Direction.TopToBottom ? 1f - expected : expected, handleAt, 3);
+        // The fill runs from the slider's start to the handle.
+        var fillMin = axis == 0 ? fill.AnchorMin.X : fill.AnchorMin.Y;
+        var fillMax = axis == 0 ? fill.AnchorMax.X : fill.AnchorMax.Y;
+        Assert.Equal(handleAt, fillMin == 0f ? fillMax : fillMin, 3);
+    }
+
+    [Theory]
     [InlineData(false, 3.7f, 3.7f)]
     [InlineData(true, 3.7f, 4f)]
     [InlineData(true, 12f, 10f)]
@@ -209,5 +231,23 @@ public class ControlTests
         f.Click(new Vector2(50f, 550f));
         Assert.False(dropdown.IsExpanded);
         Assert.Single(chosen);
+    }
+
+    [Fact]
+    public void DropdownNearTheBottomOpensUpwards()
+    {
+        using var f = new UIFixture();
+        var rt = f.Rect("Dropdown", f.Root, Vector2.Zero, Vector2.Zero, new Vector2(400f, 40f), new Vector2(200f, 30f));
+        f.Add<Image>(rt);
+        var dropdown = f.Add<Dropdown>(rt);
+        dropdown.ItemHeight = 30f;
+        dropdown.AddOptions(new[] { "A", "B", "C", "D" });
+        f.Click(new Vector2(400f, 40f));
+        Assert.True(dropdown.IsExpanded);
+        var corners = new Vector3[4];
+        ((RectTransform)dropdown.ListObject!.Transform).GetWorldCorners(corners);
+        // The control spans y 25..55: the 120 high list sits on its top edge.
+        Assert.Equal(55f, corners[0].Y, 2);
+        Assert.Equal(175f, corners[1].Y, 2);
     }
 }
