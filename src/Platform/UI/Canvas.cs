@@ -81,6 +81,12 @@ public sealed class Canvas : Behaviour
     /// <summary>True when this canvas forms its own drawing batch (root, or nested with its own sorting).</summary>
     internal bool IsSortingRoot => IsRootCanvas || _overrideSorting;
 
+    /// <summary>Brings every canvas's layout and drawing order up to date now (after changes made outside the frame's passes).</summary>
+    public static void ForceUpdateCanvases()
+    {
+        if (Engine.CurrentOrNull is { } engine) UIRuntime.For(engine).Prepare();
+    }
+
     protected internal override void Awake() => RectTransform.Ensure(GameObject);
 
     protected internal override void OnEnable()
