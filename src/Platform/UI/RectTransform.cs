@@ -26,17 +26,6 @@ public class RectTransform : Transform
     private Rect _appliedParentRect;
     private Vector3 _appliedLocal;
     private Transform? _appliedParent;
-    private int _rectVersion;
-
-    /// <summary>Raised after this rectangle's size or placement changed (layouts and fitters listen).</summary>
-    internal int RectVersion
-    {
-        get
-        {
-            Refresh();
-            return _rectVersion;
-        }
-    }
 
     /// <summary>The lower-left anchor, as a fraction of the parent rectangle.</summary>
     public Vector2 AnchorMin
@@ -253,14 +242,12 @@ public class RectTransform : Transform
         _appliedParentRect = parentRect;
         _appliedLocal = local;
         _applied = true;
-        _rectVersion++;
         NotifyChildren();
     }
 
     private void Changed()
     {
         _applied = false;
-        _rectVersion++;
         Refresh();
         NotifyChildren();
     }
@@ -276,7 +263,6 @@ public class RectTransform : Transform
     {
         var parentRect = ComputeParentRect();
         if (_applied && parentRect == _appliedParentRect && ReferenceEquals(ParentOrNull, _appliedParent)) return;
-        var sizeChanged = !_applied || ComputeRect(parentRect).Size != ComputeRect(_appliedParentRect).Size;
         _appliedParentRect = parentRect;
         _appliedParent = ParentOrNull;
         var reference = AnchorReference(parentRect) + _anchoredPosition;
@@ -296,7 +282,6 @@ public class RectTransform : Transform
             }
         }
         _appliedLocal = target;
-        if (sizeChanged) _rectVersion++;
     }
 
     private Rect ComputeParentRect() => ParentOrNull is RectTransform p ? p.Rect : default;

@@ -168,8 +168,8 @@ public sealed class UIRuntime
         {
             switch (components[i])
             {
-                case Canvas c when !ReferenceEquals(c, canvas) && c.IsActiveAndEnabled && c.OverrideSorting:
-                    return; // drawn in its own batch
+                case Canvas c when !ReferenceEquals(c, canvas) && (!c.Enabled || c.OverrideSorting):
+                    return; // a switched-off canvas hides its subtree; one with its own sorting is drawn in its own batch
                 case Graphic g when graphic is null && g.IsActiveAndEnabled:
                     graphic = g;
                     break;

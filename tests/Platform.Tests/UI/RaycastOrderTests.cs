@@ -67,6 +67,22 @@ public class RaycastOrderTests
     }
 
     [Fact]
+    public void SwitchingOffANestedCanvasHidesItsSubtree()
+    {
+        using var f = new UIFixture();
+        var panel = Box(f, "Panel");
+        var nested = panel.GameObject.AddComponent<Canvas>();
+        Box(f, "Inner", panel.RectTransform, size: 50f);
+        Box(f, "Below");
+        panel.RectTransform.SetAsLastSibling();
+        Assert.Equal(new[] { "Inner", "Panel", "Below" }, HitNames(f, Centre));
+
+        nested.Enabled = false;
+        Assert.Equal(new[] { "Below" }, HitNames(f, Centre));
+        Assert.DoesNotContain(f.Runtime.DrawList, i => i.Graphic.Name is "Inner" or "Panel");
+    }
+
+    [Fact]
     public void GraphicsWithHitsOffAndOutsidePointsAreSkipped()
     {
         using var f = new UIFixture();

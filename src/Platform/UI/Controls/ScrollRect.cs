@@ -2,7 +2,6 @@ using System.Numerics;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
 using Longshot.Platform.UI.EventSystems;
-using Longshot.Platform.UI.Layout;
 
 namespace Longshot.Platform.UI.Controls;
 
