@@ -250,4 +250,26 @@ public class ControlTests
         Assert.Equal(55f, corners[0].Y, 2);
         Assert.Equal(175f, corners[1].Y, 2);
     }
+
+    [Fact]
+    public void LongDropdownListScrollsAndOpensAtTheChosenEntry()
+    {
+        using var f = new UIFixture();
+        var rt = f.Rect("Dropdown", f.Root, Vector2.Zero, new Vector2(200f, 30f));
+        f.Add<Image>(rt);
+        var dropdown = f.Add<Dropdown>(rt);
+        dropdown.ItemHeight = 30f;
+        dropdown.MaxVisibleItems = 5;
+        dropdown.AddOptions(Enumerable.Range(0, 20).Select(i => "Option " + i));
+        dropdown.SetValueWithoutNotify(10);
+        f.Click(Centre);
+
+        var list = (RectTransform)dropdown.ListObject!.Transform;
+        Assert.Equal(150f, list.Rect.Height, 2);
+        Assert.NotNull(list.GetComponent<ScrollRect>());
+        // The list hangs below the control (top at y 285): its second row, y 225..255, is option 11.
+        f.Click(new Vector2(400f, 245f));
+        Assert.Equal(11, dropdown.Value);
+        Assert.False(dropdown.IsExpanded);
+    }
 }

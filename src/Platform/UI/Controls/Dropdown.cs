@@ -21,6 +21,7 @@ public class Dropdown : Selectable, IPointerClickHandler
     [SerializeField] private Graphics.Text? _captionText;
     [SerializeField] private Image? _captionImage;
     [SerializeField] private float _itemHeight = 32f;
+    [SerializeField] private int _maxVisibleItems = 6;
     [SerializeField] private int _itemFontSize = 18;
     [SerializeField] private Color _listColor = new(0.12f, 0.12f, 0.14f, 0.96f);
     [SerializeField] private Color _itemColor = new(0.2f, 0.2f, 0.24f);
@@ -39,6 +40,9 @@ public class Dropdown : Selectable, IPointerClickHandler
     /// <summary>Height of one entry of the open list, in canvas units.</summary>
     public float ItemHeight { get => _itemHeight; set => _itemHeight = MathF.Max(1f, value); }
     public int ItemFontSize { get => _itemFontSize; set => _itemFontSize = Math.Max(1, value); }
+
+    /// <summary>Entries shown at once; a longer list scrolls.</summary>
+    public int MaxVisibleItems { get => _maxVisibleItems; set => _maxVisibleItems = Math.Max(1, value); }
 
     public UIEvent<int> OnValueChanged { get => _onValueChanged; set => _onValueChanged = value ?? new UIEvent<int>(); }
 
@@ -118,7 +122,7 @@ public class Dropdown : Selectable, IPointerClickHandler
         var topLeft = Local(canvasRt, corners[1]) - canvasRect.Position;
         var topRight = Local(canvasRt, corners[2]) - canvasRect.Position;
         var width = topRight.X - topLeft.X;
-        var height = _itemHeight * _options.Count;
+        var height = _itemHeight * Math.Min(_options.Count, _maxVisibleItems);
         var below = bottomLeft.Y - height >= 0f || topLeft.Y + height > canvasRect.Height;
 
         _list = CreateChild("Dropdown List", canvasRt);
@@ -132,10 +136,29 @@ public class Dropdown : Selectable, IPointerClickHandler
         listRt.SizeDelta = new Vector2(width, height);
         listRt.AnchoredPosition = below ? bottomLeft : topLeft;
         _list.AddComponent<Image>().Color = _listColor;
+        _list.AddComponent<RectMask2D>();
+
+        // The entries sit on a content rectangle that scrolls when there are more than fit.
+        var content = (RectTransform)CreateChild("Content", listRt).Transform;
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = new Vector2(0f, _itemHeight * _options.Count);
+        content.AnchoredPosition = Vector2.Zero;
+        if (_options.Count > _maxVisibleItems)
+        {
+            var scroll = _list.AddComponent<ScrollRect>();
+            scroll.Content = content;
+            scroll.Horizontal = false;
+            scroll.Movement = ScrollRect.MovementType.Clamped;
+            // Show the chosen entry, as near the top as the list allows.
+            var hidden = _itemHeight * (_options.Count - _maxVisibleItems);
+            content.AnchoredPosition = new Vector2(0f, Math.Clamp(_value * _itemHeight, 0f, hidden));
+        }
 
         for (var i = 0; i < _options.Count; i++)
         {
-            var item = CreateChild("Item " + i + ": " + _options[i].Text, listRt);
+            var item = CreateChild("Item " + i + ": " + _options[i].Text, content);
             var itemRt = (RectTransform)item.Transform;
             itemRt.AnchorMin = new Vector2(0f, 1f);
             itemRt.AnchorMax = new Vector2(1f, 1f);
