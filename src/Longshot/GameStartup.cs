@@ -12,12 +12,13 @@ internal static class GameStartup
     // The showcase opens until the game's own first scene exists.
     public static string FirstScene => ShowcaseScene.Name;
 
-    public static IEnumerable<string> SceneNames => new[] { EmptySceneName, ShowcaseScene.Name, TargetPreviewScene.Name };
+    public static IEnumerable<string> SceneNames => new[] { EmptySceneName, ShowcaseScene.Name, TargetPreviewScene.Name, AssetPreviewScene.Name };
 
     public static void RegisterScenes()
     {
         SceneManager.Register(EmptySceneName, static _ => { });
         ShowcaseScene.Register();
         TargetPreviewScene.Register();
+        AssetPreviewScene.Register();
     }
 }

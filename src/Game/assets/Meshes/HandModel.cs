@@ -14,37 +14,40 @@ public static class HandModel
         var b = new ModelBuilder(name);
         // The grip leans back as it goes down; the hand follows that lean.
         var lean = new Vector3(-12f, 0f, 0f);
-        b.Add("palm", Shapes.Ellipsoid(new Vector3(0.018f, 0.048f, 0.045f), 10, 8), Palette.Glove,
-            Pose.Tr(new Vector3(0.034f, -0.112f, -0.066f), lean), Shading.Smooth);
-        b.Add("heel", Shapes.Ellipsoid(new Vector3(0.03f, 0.03f, 0.022f), 10, 6), Palette.Glove,
-            Pose.Tr(new Vector3(0.012f, -0.105f, -0.106f), lean), Shading.Smooth);
+        b.Add("palm", Shapes.Ellipsoid(new Vector3(0.014f, 0.046f, 0.044f), 10, 8), Palette.Glove,
+            Pose.Tr(new Vector3(0.033f, -0.112f, -0.052f), lean), Shading.Smooth);
+        b.Add("heel", Shapes.Ellipsoid(new Vector3(0.026f, 0.03f, 0.02f), 10, 6), Palette.Glove,
+            Pose.Tr(new Vector3(0.014f, -0.102f, -0.1f), lean), Shading.Smooth);
+        b.Add("back of hand", Shapes.Ellipsoid(new Vector3(0.015f, 0.026f, 0.032f), 10, 6), Palette.Glove,
+            Pose.Tr(new Vector3(0.028f, -0.066f, -0.078f), lean), Shading.Smooth);
 
-        // Middle, ring and little fingers: two segments each round the front of the grip to its left side.
+        // Middle, ring and little fingers: from the knuckles at the grip's front right corner across its
+        // front and curling back along its left side.
         for (var i = 0; i < 3; i++)
         {
-            var y = -0.092f - i * 0.024f;
-            var front = -0.012f - i * 0.007f; // the grip's front edge moves back as it goes down
-            var knuckle = new Vector3(0.034f, y, front - 0.026f);
-            var middle = new Vector3(0.012f, y - 0.002f, front + 0.010f);
-            var tip = new Vector3(-0.024f, y - 0.004f, front - 0.004f);
-            var radius = 0.0115f - i * 0.001f;
+            var y = -0.094f - i * 0.023f;
+            var front = -0.013f - i * 0.0055f; // the grip's front edge moves back as it goes down
+            var knuckle = new Vector3(0.030f, y, front - 0.008f);
+            var middle = new Vector3(0.002f, y - 0.002f, front + 0.011f);
+            var tip = new Vector3(-0.027f, y - 0.004f, front - 0.012f);
+            var radius = 0.0118f - i * 0.0008f;
             Finger(b, "finger", knuckle, middle, radius);
             Finger(b, "finger tip", middle, tip, radius * 0.92f);
         }
 
         // Index finger laid along the guard to the trigger.
-        var indexBase = new Vector3(0.030f, -0.058f, -0.035f);
-        var indexBend = new Vector3(0.020f, -0.050f, 0.002f);
-        var indexTip = new Vector3(0.004f, -0.044f, 0.016f);
-        Finger(b, "index", indexBase, indexBend, 0.0105f);
-        Finger(b, "index tip", indexBend, indexTip, 0.0095f);
+        var indexBase = new Vector3(0.030f, -0.062f, -0.03f);
+        var indexBend = new Vector3(0.018f, -0.052f, 0.002f);
+        var indexTip = new Vector3(0.004f, -0.046f, 0.016f);
+        Finger(b, "index", indexBase, indexBend, 0.0108f);
+        Finger(b, "index tip", indexBend, indexTip, 0.0098f);
 
         // Thumb over the wrist of the stock to the left side.
-        var thumbBase = new Vector3(0.026f, -0.055f, -0.095f);
-        var thumbBend = new Vector3(0.004f, -0.018f, -0.085f);
-        var thumbTip = new Vector3(-0.024f, -0.022f, -0.062f);
-        Finger(b, "thumb", thumbBase, thumbBend, 0.012f);
-        Finger(b, "thumb tip", thumbBend, thumbTip, 0.011f);
+        var thumbBase = new Vector3(0.026f, -0.058f, -0.09f);
+        var thumbBend = new Vector3(0.006f, -0.02f, -0.082f);
+        var thumbTip = new Vector3(-0.024f, -0.024f, -0.06f);
+        Finger(b, "thumb", thumbBase, thumbBend, 0.0125f);
+        Finger(b, "thumb tip", thumbBend, thumbTip, 0.0112f);
 
         // Cuff and sleeve back and down towards the elbow.
         var wrist = new Vector3(0.030f, -0.118f, -0.112f);

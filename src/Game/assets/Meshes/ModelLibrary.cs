@@ -27,7 +27,11 @@ public sealed class ModelLibrary
     {
         var watch = Stopwatch.StartNew();
         var library = new ModelLibrary();
-        foreach (var entry in ModelCatalog.All) library._meshes[entry.Name] = entry.Build().ToMesh();
+        // Recipes share no state, so they build side by side; the library keeps the catalogue's order.
+        var all = ModelCatalog.All;
+        var meshes = new Mesh[all.Count];
+        Parallel.For(0, all.Count, i => meshes[i] = all[i].Build().ToMesh());
+        for (var i = 0; i < all.Count; i++) library._meshes[all[i].Name] = meshes[i];
         library._meshes["RedDotLens"] = RedDotSightModel.Lens();
         library.BuildMilliseconds = watch.Elapsed.TotalMilliseconds;
         return library;

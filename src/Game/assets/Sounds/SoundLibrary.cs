@@ -54,11 +54,14 @@ public sealed class SoundLibrary
     {
         var watch = Stopwatch.StartNew();
         var library = new SoundLibrary(seed);
-        for (var i = 0; i < Recipes.Count; i++)
+        // The recipes share nothing, so they run side by side; each one's seed depends only on its position.
+        var results = new float[Recipes.Count][];
+        Parallel.For(0, Recipes.Count, i =>
         {
             var recipe = Recipes[i];
-            library._samples[recipe.Name] = Synth.Normalize(recipe.Generate(unchecked(seed * 7919 + i * 104729)), recipe.Peak);
-        }
+            results[i] = Synth.Normalize(recipe.Generate(unchecked(seed * 7919 + i * 104729)), recipe.Peak);
+        });
+        for (var i = 0; i < Recipes.Count; i++) library._samples[Recipes[i].Name] = results[i];
         library.BuildMilliseconds = watch.Elapsed.TotalMilliseconds;
         return library;
     }
