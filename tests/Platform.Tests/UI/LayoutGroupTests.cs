@@ -208,4 +208,24 @@ public class LayoutGroupTests
         f.Frame();
         Assert.Equal(120f, rt.Rect.Width, 3);
     }
+
+    [Theory]
+    // Panel 200 × 300; aspect 2 (twice as wide as high).
+    [InlineData(AspectRatioFitter.AspectMode.FitInParent, 200f, 100f)]
+    [InlineData(AspectRatioFitter.AspectMode.EnvelopeParent, 600f, 300f)]
+    [InlineData(AspectRatioFitter.AspectMode.WidthControlsHeight, 80f, 40f)]
+    [InlineData(AspectRatioFitter.AspectMode.HeightControlsWidth, 100f, 50f)]
+    public void AspectRatioFitterSizesByItsMode(AspectRatioFitter.AspectMode mode, float width, float height)
+    {
+        using var f = new UIFixture();
+        var panel = Panel(f);
+        var child = f.Rect("Child", panel, Vector2.Zero, new Vector2(80f, 50f));
+        var fitter = f.Add<AspectRatioFitter>(child);
+        fitter.AspectRatio = 2f;
+        fitter.Mode = mode;
+        f.Frame();
+        Assert.Equal(new Vector2(width, height), child.Rect.Size);
+        if (mode is AspectRatioFitter.AspectMode.FitInParent or AspectRatioFitter.AspectMode.EnvelopeParent)
+            Assert.Equal((400f - width / 2f, 300f - height / 2f, 400f + width / 2f, 300f + height / 2f), Edges(child));
+    }
 }
