@@ -4,13 +4,16 @@ namespace Longshot.Bench;
 
 /// <summary>
 /// Runs the benchmarks chosen on the command line, e.g. <c>--filter '*Settings*'</c>; the asset helpers
-/// (<c>--write-sounds DIR</c>, <c>--asset-timing</c>) run instead when asked for.
+/// (<c>--write-sounds DIR</c>, <c>--asset-timing</c>) and the window measurement (<c>--window-frames</c>, see
+/// <see cref="Window.WindowFrameMeasurement"/>) run instead when asked for.
 /// </summary>
 public static class Program
 {
-    public static void Main(string[] args)
+    public static int Main(string[] args)
     {
-        if (AssetTools.TryRun(args)) return;
+        if (args.Length > 0 && args[0] == Window.WindowFrameMeasurement.Switch) return Window.WindowFrameMeasurement.Run(args[1..]);
+        if (AssetTools.TryRun(args)) return 0;
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
     }
 }

@@ -55,9 +55,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.Viewport(view.ViewportX, view.ViewportY, view.ViewportWidth, view.ViewportHeight);
         Clear(view);
 
+        // Set every state outright: whatever drew before (2D batches, the user interface) may have changed it.
         Rlgl.EnableDepthTest();
-        SetDepthWrite(true);
-        SetCulling(true);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableColorBlend();
+        _depthWrite = true;
+        _culling = true;
+        _blending = false;
         _shader.Enable();
         var light = view.HasLight ? Rgb(view.LightColor) : Vector3.Zero;
         var direction = view.LightDirection.LengthSquared() > 0 ? Vector3.Normalize(view.LightDirection) : Vector3.UnitZ;

@@ -9,7 +9,8 @@ namespace Longshot.Platform.Rendering;
 /// The drawing pass of a frame. Cameras that draw into a render texture go first, then the cameras of the
 /// screen, each group from the lowest depth to the highest, so a picture made this frame can be shown by a
 /// later camera in the same frame. Per camera: renderers on the layers of its culling mask and inside its view,
-/// opaque materials by queue and material (fewer state changes), then transparent ones by queue and back to front.
+/// opaque materials by queue and front to back (hidden pixels are rejected before shading, which a software
+/// rasteriser feels most), then transparent ones by queue and back to front.
 /// </summary>
 public sealed class RenderSystem : IFrameSystem
 {
@@ -123,9 +124,9 @@ public sealed class RenderSystem : IFrameSystem
     {
         var byQueue = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
         if (byQueue != 0) return byQueue;
-        var byMaterial = a.Material.Id.CompareTo(b.Material.Id);
-        if (byMaterial != 0) return byMaterial;
-        return a.Distance.CompareTo(b.Distance);
+        var byDistance = a.Distance.CompareTo(b.Distance);
+        if (byDistance != 0) return byDistance;
+        return a.Material.Id.CompareTo(b.Material.Id);
     }
 
     private static int CompareTransparent(DrawItem a, DrawItem b)

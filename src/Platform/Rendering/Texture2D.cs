@@ -31,8 +31,15 @@ public sealed class Texture2D : Texture
     /// <summary>The pixels as bytes R, G, B, A, row by row from the bottom; the renderer uploads this.</summary>
     public ReadOnlySpan<byte> RawPixels => _rgba;
 
-    /// <summary>A plain white 1×1 texture that every untextured material samples.</summary>
-    public static Texture2D WhiteTexture { get; } = CreateSolid(1, 1, Color.White, "White");
+    /// <summary>A plain white 1×1 texture that every untextured material samples (point-sampled: the cheapest).</summary>
+    public static Texture2D WhiteTexture { get; } = CreateWhite();
+
+    private static Texture2D CreateWhite()
+    {
+        var texture = CreateSolid(1, 1, Color.White, "White");
+        texture.FilterMode = FilterMode.Point;
+        return texture;
+    }
 
     public static Texture2D CreateSolid(int width, int height, Color color, string name = "Texture2D")
     {

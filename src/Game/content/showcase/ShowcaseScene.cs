@@ -32,6 +32,7 @@ public static class ShowcaseScene
         BuildAxes(Vector3.Zero);
         BuildTurnedObject(new Vector3(2.6f, 0f, 0.5f));
         BuildMonitor();
+        BuildFlag(new Vector3(5.2f, 0f, 2.5f));
         new GameObject("Audio Listener").AddComponent<AudioListener>();
         ShowcaseUiPanel.Build();
     }
@@ -138,7 +139,8 @@ public static class ShowcaseScene
         camera.CullingMask = ~(1 << MonitorLayer);
 
         var monitor = new GameObject("Monitor") { Layer = MonitorLayer };
-        monitor.Transform.Position = new Vector3(-5.6f, 1.9f, -0.2f);
+        monitor.Transform.Position = new Vector3(-4.6f, 1.7f, -0.8f);
+        monitor.Transform.LocalScale = new Vector3(0.8f);
         monitor.Transform.LocalEulerAngles = new Vector3(0f, -35f, 0f);
         var frame = Place(BuiltinMeshes.Cube(), Material.Lit(new Color(0.12f, 0.12f, 0.14f), "Monitor frame"), "Frame", new Vector3(0f, 0f, 0.06f), monitor.Transform);
         frame.Transform.LocalScale = new Vector3(3.4f, 2.6f, 0.1f);
@@ -147,6 +149,16 @@ public static class ShowcaseScene
         var stand = Place(BuiltinMeshes.Cylinder(), Material.Lit(new Color(0.2f, 0.2f, 0.22f), "Monitor stand"), "Stand", new Vector3(0f, -1.55f, 0.1f), monitor.Transform);
         stand.Transform.LocalScale = new Vector3(0.2f, 0.4f, 0.2f);
         foreach (var child in new[] { frame, screen, stand }) child.Layer = MonitorLayer;
+    }
+
+    private static void BuildFlag(Vector3 position)
+    {
+        var pole = Place(BuiltinMeshes.Cylinder(), Material.Lit(new Color(0.75f, 0.75f, 0.78f), "Flag pole"), "Flag pole", position + new Vector3(0f, 1.3f, 0f));
+        pole.Transform.LocalScale = new Vector3(0.07f, 1.3f, 0.07f);
+        var flag = new GameObject("Flag");
+        flag.Transform.Position = position + new Vector3(0.03f, 1.4f, 0f);
+        flag.AddComponent<MeshRenderer>().Material = new Material("Flag cloth") { Lighting = MaterialLighting.Unlit, UseVertexColors = true, DoubleSided = true };
+        flag.AddComponent<WavingFlag>();
     }
 
     private static void Axis(Transform parent, Vector3 direction, Color color, string label, float length, float thickness = 0.06f)
