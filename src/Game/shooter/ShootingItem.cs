@@ -1,4 +1,5 @@
 using Longshot.Platform.Core;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Storage;
 
 namespace Longshot.Game.Shooter;
@@ -11,6 +12,9 @@ public abstract class ShootingItem : Behaviour
 {
     /// <summary>The model shown in the arsenal preview.</summary>
     public GameObject? uiModel;
+
+    /// <summary>Shop icon.</summary>
+    public Sprite? icon;
 
     /// <summary>Price in gold.</summary>
     public int price;

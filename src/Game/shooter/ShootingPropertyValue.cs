@@ -1,4 +1,5 @@
 using Longshot.Game.Toolkit;
+using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Shooter;
 
@@ -6,6 +7,9 @@ namespace Longshot.Game.Shooter;
 [Serializable]
 public sealed class ShootingPropertyValue
 {
+    public Sprite? icon;
+    public Sprite? valueIcon;
+
     /// <summary>Shown as a percentage.</summary>
     public float value;
 

@@ -95,4 +95,23 @@ public class RangePlayTests
         Assert.Equal(3, hitOrder.Count);
         Assert.Equal(["NearBottle", "MiddleBottle", "Plank"], hitOrder);
     }
+
+    [Theory]
+    [InlineData(30f, 0.7f)]
+    [InlineData(100f, 0f)]
+    [InlineData(0f, 1.0f)]
+    public void The_wind_of_the_shot_drifts_the_ray_by_its_share_past_the_bullets_resistance(float resistance, float driftAt20)
+    {
+        using var range = new RangeFixture();
+        range.AddTarget("Small", 20f, score: 7, x: driftAt20, radius: 0.05f);
+        range.Start(shooter => shooter.bulletTemplate!.windResistance.value = resistance);
+        range.Controller.gameWind = new ShootingWind { direction = Vector3.UnitX, intensity = 10f };
+
+        range.ShootStraightAhead();
+
+        var shot = Assert.Single(range.FiredShots);
+        Assert.False(shot.isMiss);
+        Assert.Equal(7, shot.ring);
+        Assert.Equal(driftAt20, shot.GetHitPosition(0).X, 2);
+    }
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Longshot.Game.Match;
 using Longshot.Game.Screens;
+using Longshot.Game.Toolkit;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Core;
 using Longshot.Platform.Timing;
 using static Longshot.Game.Shooter.ShootingPlayerController;
 
@@ -195,6 +198,32 @@ public class ShotCycleTests
 
         Assert.False(range.Shooter.isGameMode);
         Assert.Empty(range.StatusChanges);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_breathing_plays_while_the_rifle_is_raised_unless_sound_is_off_and_stops_at_the_shot(bool soundOff, bool heard)
+    {
+        using var range = new RangeFixture();
+        range.AddRingTarget("Ring", 12f);
+        range.Start(shooter =>
+        {
+            var breath = new GameObject("Breath");
+            breath.Transform.SetParent(shooter.Transform, false);
+            var source = breath.AddComponent<AudioSource>();
+            source.Clip = AudioClip.Create("breath", new float[8000 * 10], 1, 8000);
+            shooter.breatheAudio = source;
+        });
+        Kivo_AudioManager.soundOff = soundOff;
+
+        range.HoldUntilAim();
+        Assert.Equal(heard, range.Shooter.breatheAudio!.IsPlaying);
+
+        range.Input.Release().NextFrame();
+        range.Engine.RunFrames(2);
+        Assert.False(range.Shooter.breatheAudio.IsPlaying);
+        Kivo_AudioManager.soundOff = false;
     }
 
     private static float Wrap(float degrees) => degrees > 180f ? degrees - 360f : degrees;
