@@ -102,6 +102,14 @@ public class SoundLibraryTests
     }
 
     [Fact]
+    public void Shared_library_is_built_once_with_the_fixed_seed()
+    {
+        Assert.Same(SoundLibrary.Shared, SoundLibrary.Shared);
+        Assert.Equal(SoundLibrary.SharedSeed, SoundLibrary.Shared.Seed);
+        Assert.Equal(SoundLibrary.Build(SoundLibrary.SharedSeed)[SoundNames.RifleShot], SoundLibrary.Shared[SoundNames.RifleShot]);
+    }
+
+    [Fact]
     public void Clips_are_mono_at_the_library_rate_and_keep_the_samples()
     {
         var clips = Library.Value.CreateClips();

@@ -47,7 +47,7 @@ public static class BottleModel
         return b;
     }
 
-    /// <summary>The top of a broken bottle: neck and shoulder, open at the break (seen from both sides it reads as glass).</summary>
+    /// <summary>The top of a broken bottle: neck and shoulder, closed flat at the break.</summary>
     public static ModelBuilder Neck(BottleKind kind, string? name = null)
     {
         var profile = Profile(kind);
@@ -88,11 +88,11 @@ public static class BottleModel
         for (var i = 0; i < corners; i++)
         {
             var angle = MathF.Tau * (i + random.Range(-0.25f, 0.25f)) / corners;
-            var r = random.Range(0.012f, 0.03f);
+            var r = random.Range(0.015f, 0.035f);
             outline[i] = new Vector2(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
         }
         var b = new ModelBuilder(name ?? $"{kind}Shard{variant}");
-        b.Add("glass", Shapes.Extrude(outline, -0.0015f, 0.0015f), GlassColor(kind));
+        b.Add("glass", Shapes.Extrude(outline, -0.002f, 0.002f), GlassColor(kind));
         return b;
     }
 }

@@ -9,7 +9,14 @@ namespace Longshot.Game.Assets.Meshes;
 /// </summary>
 public sealed class ModelLibrary
 {
+    private static readonly Lazy<ModelLibrary> s_shared = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
     private readonly Dictionary<string, Mesh> _meshes = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// One library for the whole process, built on first use: the meshes never change, so every scene (and
+    /// every engine) can draw the same ones.
+    /// </summary>
+    public static ModelLibrary Shared => s_shared.Value;
 
     private ModelLibrary()
     {

@@ -9,7 +9,14 @@ namespace Longshot.Game.Assets.Sounds;
 /// </summary>
 public sealed class SoundLibrary
 {
+    /// <summary>The seed of <see cref="Shared"/>: the sounds are part of the art, the same in every run.</summary>
+    public const int SharedSeed = 1;
+
+    private static readonly Lazy<SoundLibrary> s_shared = new(() => Build(SharedSeed), LazyThreadSafetyMode.ExecutionAndPublication);
     private readonly Dictionary<string, float[]> _samples = new(StringComparer.Ordinal);
+
+    /// <summary>One library for the whole process, synthesised on first use (the samples never change).</summary>
+    public static SoundLibrary Shared => s_shared.Value;
 
     private SoundLibrary(int seed) => Seed = seed;
 

@@ -22,7 +22,7 @@ public static class AssetPreviewScene
 
     public static void Build(Scene scene)
     {
-        var models = ModelLibrary.Build();
+        var models = ModelLibrary.Shared;
         var opaque = new Material("Vertex colours") { UseVertexColors = true };
         var glass = new Material("Glass") { UseVertexColors = true, RenderMode = RenderMode.Transparent };
         var sky = new Material("Sky") { UseVertexColors = true, Lighting = MaterialLighting.Unlit, RenderQueue = 1000 };
@@ -149,6 +149,7 @@ public static class AssetPreviewScene
             new PreviewCameraStop("targets", new Vector3(0.1f, 1.35f, 1.6f), new Vector3(0.1f, 0.85f, 3f)),
             new PreviewCameraStop("ring target", new Vector3(3f, 1.6f, 1.2f), new Vector3(3.6f, 1.1f, 3.6f)),
             new PreviewCameraStop("pieces", new Vector3(6.2f, 1.4f, 2f), new Vector3(6.2f, 0.76f, 3f)),
+            new PreviewCameraStop("props", new Vector3(0.5f, 1.8f, 4.2f), new Vector3(0.5f, 0.5f, 7.5f)),
             new PreviewCameraStop("range", new Vector3(0f, 2f, -1f), new Vector3(0f, 3f, 30f)),
         });
     }
