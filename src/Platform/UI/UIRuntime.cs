@@ -51,8 +51,27 @@ public sealed class UIRuntime
 
     public EventSystem EventSystem { get; }
 
-    /// <summary>Text measures for layout; the desktop backend sets the loaded font's.</summary>
-    public IFontMetrics FontMetrics { get; set; } = FixedWidthFontMetrics.Default;
+    private IFontMetrics _fontMetrics = FixedWidthFontMetrics.Default;
+
+    /// <summary>Text measures for layout; the desktop backend sets the loaded font's. Changing them lays every layout out again.</summary>
+    public IFontMetrics FontMetrics
+    {
+        get => _fontMetrics;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (ReferenceEquals(_fontMetrics, value)) return;
+            _fontMetrics = value;
+            foreach (var canvas in _canvases) QueueLayoutsBelow(canvas.RectTransform);
+        }
+    }
+
+    private void QueueLayoutsBelow(RectTransform rt)
+    {
+        if (LayoutRebuilder.HasEnabled<ILayoutController>(rt)) LayoutRebuilder.MarkLayoutForRebuild(rt);
+        for (var i = 0; i < rt.ChildCount; i++)
+            if (rt.GetChild(i) is RectTransform child) QueueLayoutsBelow(child);
+    }
 
     /// <summary>The enabled canvases, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;

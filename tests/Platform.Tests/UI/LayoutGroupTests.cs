@@ -209,6 +209,23 @@ public class LayoutGroupTests
         Assert.Equal(120f, rt.Rect.Width, 3);
     }
 
+    [Fact]
+    public void NewFontMeasuresLayTextOutAgain()
+    {
+        using var f = new UIFixture();
+        var rt = f.Rect("Label", f.Root, Vector2.Zero, new Vector2(10f, 10f));
+        var text = f.Add<Text>(rt);
+        text.FontSize = 20;
+        text.Value = "Hello";
+        f.Add<ContentSizeFitter>(rt).HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        f.Frame();
+        Assert.Equal(50f, rt.Rect.Width, 3);
+
+        f.Runtime.FontMetrics = new Longshot.Platform.UI.Typography.FixedWidthFontMetrics(advance: 1f);
+        f.Frame();
+        Assert.Equal(100f, rt.Rect.Width, 3);
+    }
+
     [Theory]
     // Panel 200 × 300; aspect 2 (twice as wide as high).
     [InlineData(AspectRatioFitter.AspectMode.FitInParent, 200f, 100f)]
