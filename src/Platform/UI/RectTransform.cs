@@ -198,8 +198,25 @@ public class RectTransform : Transform
     internal static bool Contains(Rect r, Vector2 p) => p.X >= r.XMin && p.X <= r.XMax && p.Y >= r.YMin && p.Y <= r.YMax;
 
     /// <summary>Returns the rect transform of an object, replacing its plain transform when it has none.</summary>
-    public static RectTransform Ensure(GameObject gameObject) =>
-        gameObject.Transform as RectTransform ?? gameObject.AddComponent<RectTransform>();
+    public static RectTransform Ensure(GameObject gameObject)
+    {
+        if (gameObject.Transform is RectTransform existing) return existing;
+        var added = gameObject.AddComponent<RectTransform>();
+        added.AdoptCurrentPlacement();
+        return added;
+    }
+
+    /// <summary>Takes the current local position as the anchored placement, so a converted object stays where it was.</summary>
+    private void AdoptCurrentPlacement()
+    {
+        var parentRect = ComputeParentRect();
+        var local = LocalPosition;
+        _anchoredPosition = new Vector2(local.X, local.Y) - AnchorReference(parentRect);
+        _appliedParentRect = parentRect;
+        _appliedParent = ParentOrNull;
+        _appliedLocal = local;
+        _applied = true;
+    }
 
     private Matrix4x4 WorldToLocalMatrixRefreshed()
     {

@@ -132,6 +132,24 @@ public class RectTransformTests
     }
 
     [Fact]
+    public void ConvertingAPlacedObjectKeepsItWhereItWasAndLaterLocalMovesStick()
+    {
+        using var f = new UIFixture();
+        var parent = Parent(f);
+        var go = new GameObject("Plain");
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = new Vector3(30f, 40f, 0f);
+        var rt = RectTransform.Ensure(go);
+        Assert.Equal(new Vector3(30f, 40f, 0f), rt.LocalPosition);
+        Assert.Equal(new Vector2(30f, 40f), rt.AnchoredPosition);
+
+        rt.LocalPosition = new Vector3(-10f, 0f, 0f);
+        f.Frame();
+        Assert.Equal(new Vector3(-10f, 0f, 0f), rt.LocalPosition);
+        Assert.Equal(new Vector2(-10f, 0f), rt.AnchoredPosition);
+    }
+
+    [Fact]
     public void CopyUnderAnotherParentKeepsAnchorsAndAppliesThem()
     {
         using var f = new UIFixture();
