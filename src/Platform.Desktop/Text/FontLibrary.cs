@@ -50,7 +50,10 @@ public sealed unsafe class FontLibrary : IDisposable
         fixed (int* cp = codepoints)
         {
             var bytes = System.Text.Encoding.UTF8.GetBytes(file + "\0");
+            // Small sizes make raylib warn about tall capitals (such as Ĵ) per glyph; the font is fine.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             fixed (byte* p = bytes) font = Raylib.LoadFontEx((sbyte*)p, size, cp, codepoints.Length);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         }
         if (font.Texture.Id == 0 || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {

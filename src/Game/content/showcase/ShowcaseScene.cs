@@ -32,7 +32,7 @@ public static class ShowcaseScene
         BuildAxes(Vector3.Zero);
         BuildTurnedObject(new Vector3(2.6f, 0f, 0.5f));
         BuildMonitor();
-        BuildFlag(new Vector3(5.2f, 0f, 2.5f));
+        BuildFlag(new Vector3(3.9f, 0f, 5.5f));
         new GameObject("Audio Listener").AddComponent<AudioListener>();
         ShowcaseUiPanel.Build();
     }
@@ -40,8 +40,9 @@ public static class ShowcaseScene
     private static void BuildCamera()
     {
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        // Looking straight along +Z from a little left of the axes: X runs right, Y up, Z away towards the middle.
-        go.Transform.Position = new Vector3(-1.2f, 3.4f, -7.5f);
+        // Looking straight along +Z from beside the axes: X runs right, Y up, Z away towards the middle of the view;
+        // the scene sits left of the centre, clear of the interface panel on the right.
+        go.Transform.Position = new Vector3(0.6f, 3.4f, -7.5f);
         go.Transform.LocalEulerAngles = new Vector3(22f, 0f, 0f);
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = 55f;
@@ -95,8 +96,10 @@ public static class ShowcaseScene
         Place(BuiltinMeshes.Capsule(), Material.Lit(new Color(0.7f, 0.4f, 0.85f), "Lit violet"), "Lit capsule", row + new Vector3(4.8f, 1f, 0f));
         var unlitCube = Place(BuiltinMeshes.Cube(), Material.Unlit(new Color(1f, 0.55f, 0.1f), "Unlit orange"), "Unlit cube", row + new Vector3(6.4f, 0.5f, 0f));
         unlitCube.AddComponent<Spinner>().DegreesPerSecond = -30f;
-        var disc = Place(BuiltinMeshes.Disc(), Material.Unlit(new Color(0.95f, 0.95f, 0.95f), "Unlit white"), "Unlit disc", row + new Vector3(8f, 0.8f, 0f));
-        disc.Transform.LocalScale = new Vector3(1.4f);
+        var disc = Place(BuiltinMeshes.Disc(), Material.Unlit(new Color(0.95f, 0.95f, 0.95f), "Unlit white"), "Unlit disc", new Vector3(-1.5f, 0.02f, -2.4f));
+        // Turned +90° about X, the disc's face (−Z) turns to +Y: it lies on the ground facing up.
+        disc.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        disc.Transform.LocalScale = new Vector3(1.2f);
         var glass = new Material("Glass") { Color = new Color(0.6f, 0.9f, 1f, 0.45f), RenderMode = RenderMode.Transparent };
         Place(BuiltinMeshes.Sphere(), glass, "Glass sphere", new Vector3(-1.8f, 0.6f, 1.2f)).Transform.LocalScale = new Vector3(1.2f);
     }
@@ -139,8 +142,8 @@ public static class ShowcaseScene
         camera.CullingMask = ~(1 << MonitorLayer);
 
         var monitor = new GameObject("Monitor") { Layer = MonitorLayer };
-        monitor.Transform.Position = new Vector3(-4.6f, 1.7f, -0.8f);
-        monitor.Transform.LocalScale = new Vector3(0.8f);
+        monitor.Transform.Position = new Vector3(-4.3f, 1.5f, -0.9f);
+        monitor.Transform.LocalScale = new Vector3(0.68f);
         monitor.Transform.LocalEulerAngles = new Vector3(0f, -35f, 0f);
         var frame = Place(BuiltinMeshes.Cube(), Material.Lit(new Color(0.12f, 0.12f, 0.14f), "Monitor frame"), "Frame", new Vector3(0f, 0f, 0.06f), monitor.Transform);
         frame.Transform.LocalScale = new Vector3(3.4f, 2.6f, 0.1f);
