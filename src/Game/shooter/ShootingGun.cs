@@ -44,7 +44,9 @@ public sealed class ShootingGun : ShootingItem
         if (toFirst.LengthSquared() > 1e-10f) copy.Transform.LookAt(fireData.GetHitPosition(0), Vector3.UnitY);
         copy.Fire(fireData);
         ShooterAudio.Play(fireAudio);
-        Invoke(PlayEcoSound, EchoDelay);
+        // The gun is hidden behind the bullet camera right after the shot, and calls of a hidden object wait until
+        // it is shown again; the echo is timed by the audio manager, which is always there.
+        if (ecoAudio?.audioClip is not null) Kivo_AudioManager.inter.Invoke(PlayEcoSound, EchoDelay);
         return copy;
     }
 

@@ -73,6 +73,23 @@ public class RangePlayTests
     }
 
     [Fact]
+    public void A_drum_hit_with_the_last_bullet_loses_the_level_even_with_the_minimum_score_and_the_lose_screen_still_follows()
+    {
+        using var range = new RangeFixture();
+        range.Level.m_bulletLimit = 1;
+        range.AddTarget("Drum", 10f, score: 15, tag: "drum");
+        range.Start();
+
+        range.ShootStraightAhead();
+        range.Engine.RunFrames(2);
+
+        Assert.Equal(15, range.Data.gameScore);
+        Assert.Equal(GameStatus.LevelLose, range.Controller.gameStatus);
+        Assert.False(range.Shooter.Enabled);
+        Assert.True(range.Engine.RunUntil(() => range.LoseScreen.GameObject.ActiveSelf, 60));
+    }
+
+    [Fact]
     public void A_shot_through_two_bottles_into_a_plank_hits_all_three_in_order_and_scores_their_sum()
     {
         using var range = new RangeFixture();

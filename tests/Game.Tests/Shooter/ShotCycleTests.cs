@@ -226,5 +226,31 @@ public class ShotCycleTests
         Kivo_AudioManager.soundOff = false;
     }
 
+    [Fact]
+    public void The_shot_sounds_at_the_trigger_and_its_echo_follows_while_the_gun_is_hidden_behind_the_bullet_camera()
+    {
+        using var range = new RangeFixture();
+        range.AddRingTarget("Ring", 30f);
+        var shot = AudioClip.Create("shot", new float[8000], 1, 8000);
+        var echo = AudioClip.Create("echo", new float[8000], 1, 8000);
+        range.Start(shooter =>
+        {
+            shooter.gunControllerTemplate!.fireAudio.audioClip = shot;
+            shooter.gunControllerTemplate.ecoAudio.audioClip = echo;
+        });
+        range.HoldUntilAim();
+
+        range.Input.Release().NextFrame();
+        range.Engine.RunFrames(2);
+        var fired = Time.GameTime;
+        Assert.Contains(Kivo_AudioManager.playAudios, p => p.audioClip == shot && p.isPlaying);
+        Assert.DoesNotContain(Kivo_AudioManager.playAudios, p => p.audioClip == echo);
+
+        Assert.True(range.Engine.RunUntil(() => Kivo_AudioManager.playAudios.Exists(p => p.audioClip == echo), 200));
+        Assert.InRange(Time.GameTime - fired, 0.03f, 0.045f);
+        Assert.Equal(PlayerGamingStatus.BulletFly, range.Shooter.gamingStatus);
+        Assert.False(range.Shooter.gunRoot!.GameObject.ActiveInHierarchy);
+    }
+
     private static float Wrap(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 }
