@@ -48,13 +48,18 @@ public class ModelProportionTests
         Assert.InRange(bounds.Min.Y, -0.02f, 0.005f);
     }
 
-    [Fact]
-    public void Rifle_points_its_muzzle_along_plus_z_on_the_bore_line()
+    [Theory]
+    [InlineData(RifleStyle.Hunting, 1.05f, 1.2f)]
+    [InlineData(RifleStyle.Carbine, 0.85f, 1.0f)]
+    [InlineData(RifleStyle.Marksman, 1.2f, 1.35f)]
+    public void Rifle_points_its_muzzle_along_plus_z_on_the_bore_line(RifleStyle style, float shortest, float longest)
     {
-        var mesh = RifleModel.Build().ToMesh();
+        var mesh = RifleModel.Build(style).ToMesh();
+        Assert.InRange(mesh.Bounds.Size.Z, shortest, longest);
         var front = mesh.Vertices.MaxBy(v => v.Z);
         var back = mesh.Vertices.MinBy(v => v.Z);
-        Assert.InRange(front.Z, RifleModel.Muzzle.Z - 0.01f, RifleModel.Muzzle.Z + 0.01f);
+        var muzzle = style == RifleStyle.Hunting ? RifleModel.Muzzle : RifleModel.MuzzleOf(style);
+        Assert.InRange(front.Z, muzzle.Z - 0.01f, muzzle.Z + 0.01f);
         Assert.True(MathF.Abs(front.X) < 0.02f && MathF.Abs(front.Y) < 0.02f, $"muzzle at {front}");
         Assert.True(back.Y < -0.02f, "the butt sits below the bore line");
         // The stock is under the bore, the rail and sight mount above it.
@@ -70,17 +75,33 @@ public class ModelProportionTests
         Assert.True(hand.Min.Z < -0.3f, "the sleeve runs back towards the shooter");
     }
 
-    [Fact]
-    public void Sight_sits_on_the_mount_with_the_lens_inside_the_tube()
+    public static TheoryData<string> Sights() => new() { "RedDotSight", "ReflexSight", "ScopeSight" };
+
+    [Theory]
+    [MemberData(nameof(Sights))]
+    public void Sights_sit_on_the_mount_with_a_lens_that_faces_the_eye_inside_their_body(string name)
     {
-        var sight = RedDotSightModel.Build().ToMesh().Bounds;
+        var sight = ModelCatalog.Get(name).Build().ToMesh().Bounds;
         Assert.InRange(sight.Min.Y, -0.001f, 0.001f);
-        var lens = RedDotSightModel.Lens();
+        Assert.InRange(MathF.Abs(sight.Center.X), 0f, 0.005f);
+        var lens = name switch
+        {
+            "RedDotSight" => RedDotSightModel.Lens(),
+            "ReflexSight" => ReflexSightModel.Lens(),
+            _ => ScopeSightModel.Lens(),
+        };
         Assert.All(lens.Normals, n => Assert.Equal(-Vector3.UnitZ, n));
         for (var i = 0; i < lens.Triangles.Length; i += 3)
             Assert.True(Vector3.Dot(MeshChecks.FaceNormal(lens, i), -Vector3.UnitZ) > 0f, "lens faces the eye");
-        Assert.InRange(lens.Bounds.Size.X, 2 * RedDotSightModel.LensRadius - 0.001f, 2 * RedDotSightModel.TubeOuterRadius);
         Assert.All(lens.Uv, uv => Assert.True(uv.X is >= 0f and <= 1f && uv.Y is >= 0f and <= 1f));
+        Assert.True(sight.Contains(lens.Bounds.Min) && sight.Contains(lens.Bounds.Max), $"{name}: lens {lens.Bounds} outside {sight}");
+    }
+
+    [Fact]
+    public void Red_dot_lens_fits_inside_the_tube()
+    {
+        var lens = RedDotSightModel.Lens();
+        Assert.InRange(lens.Bounds.Size.X, 2 * RedDotSightModel.LensRadius - 0.001f, 2 * RedDotSightModel.TubeOuterRadius);
     }
 
     [Fact]

@@ -6,7 +6,11 @@ public static class ModelCatalog
     public static IReadOnlyList<ModelEntry> All { get; } = new ModelEntry[]
     {
         new("Rifle", ModelKind.Weapon, () => RifleModel.Build()),
+        new("CarbineRifle", ModelKind.Weapon, () => RifleModel.Build(RifleStyle.Carbine)),
+        new("MarksmanRifle", ModelKind.Weapon, () => RifleModel.Build(RifleStyle.Marksman)),
         new("RedDotSight", ModelKind.Weapon, () => RedDotSightModel.Build()),
+        new("ReflexSight", ModelKind.Weapon, () => ReflexSightModel.Build()),
+        new("ScopeSight", ModelKind.Weapon, () => ScopeSightModel.Build()),
         new("Hand", ModelKind.Weapon, () => HandModel.Build()),
         new("TargetStand", ModelKind.Prop, () => TargetStandModel.Build()),
         new("GreenBottle", ModelKind.Target, () => BottleModel.Build(BottleKind.Green)),

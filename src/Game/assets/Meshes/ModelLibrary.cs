@@ -40,6 +40,8 @@ public sealed class ModelLibrary
         Parallel.For(0, all.Count, i => meshes[i] = all[i].Build().ToMesh());
         for (var i = 0; i < all.Count; i++) library._meshes[all[i].Name] = meshes[i];
         library._meshes["RedDotLens"] = RedDotSightModel.Lens();
+        library._meshes["ReflexLens"] = ReflexSightModel.Lens();
+        library._meshes["ScopeLens"] = ScopeSightModel.Lens();
         library.BuildMilliseconds = watch.Elapsed.TotalMilliseconds;
         return library;
     }

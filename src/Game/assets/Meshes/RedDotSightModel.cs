@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longshot.Platform.Mathematics;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Assets.Meshes;
@@ -56,35 +55,5 @@ public static class RedDotSightModel
     /// A disc of <see cref="LensRadius"/> at <see cref="LensCenter"/> facing −Z (towards the eye), with texture
     /// coordinates 0..1 across its square, for the picture that the scope shows.
     /// </summary>
-    public static Mesh Lens(int segments = 24)
-    {
-        segments = Math.Max(6, segments);
-        var vertices = new Vector3[segments + 1];
-        var uv = new Vector2[segments + 1];
-        var normals = new Vector3[segments + 1];
-        var colors = new Color[segments + 1];
-        var triangles = new int[segments * 3];
-        vertices[0] = LensCenter;
-        uv[0] = new Vector2(0.5f, 0.5f);
-        for (var i = 0; i < segments; i++)
-        {
-            var angle = MathF.Tau * i / segments;
-            var (s, c) = MathF.SinCos(angle);
-            vertices[i + 1] = LensCenter + new Vector3(c * LensRadius, s * LensRadius, 0f);
-            uv[i + 1] = new Vector2(0.5f + 0.5f * c, 0.5f + 0.5f * s);
-        }
-        for (var i = 0; i <= segments; i++)
-        {
-            normals[i] = -Vector3.UnitZ;
-            colors[i] = Color.White;
-        }
-        for (var i = 0; i < segments; i++)
-        {
-            // Counter-clockwise in XY is clockwise seen from −Z, the eye's side.
-            triangles[i * 3] = 0;
-            triangles[i * 3 + 1] = 1 + (i + 1) % segments;
-            triangles[i * 3 + 2] = 1 + i;
-        }
-        return new Mesh("RedDotLens") { Vertices = vertices, Uv = uv, Normals = normals, Colors = colors, Triangles = triangles, IsStatic = true };
-    }
+    public static Mesh Lens(int segments = 24) => LensDisc.Create("RedDotLens", LensCenter, LensRadius, segments);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Platform.Mathematics;
 
 namespace Longshot.Game.Assets.Meshes;
 
@@ -12,24 +13,43 @@ public static class RifleModel
     /// <summary>Where the sight's origin goes, in rifle space: on top of the rail.</summary>
     public static readonly Vector3 SightMount = new(0f, 0.027f, 0.01f);
 
-    /// <summary>The muzzle's centre in rifle space (where the shot and the flash start).</summary>
+    /// <summary>The hunting rifle's muzzle centre in rifle space (where the shot and the flash start).</summary>
     public static readonly Vector3 Muzzle = new(0f, 0f, 0.68f);
 
-    public static ModelBuilder Build(string name = "Rifle")
+    /// <summary>The muzzle centre of a style's barrel.</summary>
+    public static Vector3 MuzzleOf(RifleStyle style) => new(0f, 0f, BarrelEnd(style));
+
+    public static ModelBuilder Build(string name = "Rifle") => Build(RifleStyle.Hunting, name);
+
+    public static ModelBuilder Build(RifleStyle style, string? name = null)
     {
-        var b = new ModelBuilder(name);
-        AddStock(b);
+        var b = new ModelBuilder(name ?? (style == RifleStyle.Hunting ? "Rifle" : style + "Rifle"));
+        var (wood, panel) = style switch
+        {
+            RifleStyle.Carbine => (new Color(0.30f, 0.33f, 0.22f), new Color(0.22f, 0.24f, 0.16f)),
+            RifleStyle.Marksman => (new Color(0.13f, 0.13f, 0.14f), new Color(0.07f, 0.07f, 0.08f)),
+            _ => (Palette.Walnut, Palette.WalnutDark),
+        };
+        AddStock(b, wood, panel, style == RifleStyle.Carbine ? 0.08f : style == RifleStyle.Marksman ? -0.03f : 0f);
         AddAction(b);
-        AddBarrel(b);
+        AddBarrel(b, BarrelEnd(style), style == RifleStyle.Marksman ? 1.3f : style == RifleStyle.Carbine ? 0.9f : 1f);
         return b;
     }
 
-    private static void AddStock(ModelBuilder b)
+    private static float BarrelEnd(RifleStyle style) => style switch
+    {
+        RifleStyle.Carbine => 0.56f,
+        RifleStyle.Marksman => 0.80f,
+        _ => 0.68f,
+    };
+
+    // buttShorter moves the butt forward (a shorter stock) or back (negative, longer).
+    private static void AddStock(ModelBuilder b, Color wood, Color panel, float buttShorter)
     {
         // Side outline in (z, y): butt, comb, wrist, pistol grip, trigger opening, forend.
         var outline = new Vector2[]
         {
-            new(-0.42f, -0.17f),
+            new(-0.42f + buttShorter, -0.17f + buttShorter * 0.35f),
             new(-0.16f, -0.085f),
             new(-0.10f, -0.080f),
             new(-0.085f, -0.160f),
@@ -41,15 +61,15 @@ public static class RifleModel
             new(0.372f, -0.014f),
             new(-0.100f, -0.014f),
             new(-0.150f, -0.022f),
-            new(-0.420f, -0.030f),
+            new(-0.420f + buttShorter, -0.030f),
         };
-        b.Add("stock", Shapes.Extrude(outline, -0.021f, 0.021f), Palette.Walnut, Pose.SideProfile(Vector3.Zero));
-        b.Add("butt pad", Shapes.Box(0.044f, 0.142f, 0.02f), Palette.Rubber,
-            Pose.Tr(new Vector3(0f, -0.100f, -0.428f), new Vector3(-14f, 0f, 0f)));
+        b.Add("stock", Shapes.Extrude(outline, -0.021f, 0.021f), wood, Pose.SideProfile(Vector3.Zero));
+        b.Add("butt pad", Shapes.Box(0.044f, 0.142f - buttShorter * 0.35f, 0.02f), Palette.Rubber,
+            Pose.Tr(new Vector3(0f, -0.100f + buttShorter * 0.17f, -0.428f + buttShorter), new Vector3(-14f, 0f, 0f)));
         // Chequering panels on the grip and forend: darker wood, just proud of the surface.
-        b.Add("grip panel", Shapes.Box(0.044f, 0.05f, 0.035f), Palette.WalnutDark,
+        b.Add("grip panel", Shapes.Box(0.044f, 0.05f, 0.035f), panel,
             Pose.Tr(new Vector3(0f, -0.115f, -0.058f), new Vector3(-12f, 0f, 0f)));
-        b.Add("forend panel", Shapes.Box(0.044f, 0.024f, 0.14f), Palette.WalnutDark, Pose.At(0f, -0.036f, 0.22f));
+        b.Add("forend panel", Shapes.Box(0.044f, 0.024f, 0.14f), panel, Pose.At(0f, -0.036f, 0.22f));
     }
 
     private static void AddAction(ModelBuilder b)
@@ -80,12 +100,14 @@ public static class RifleModel
         b.Add("rear swivel", Shapes.Box(0.008f, 0.016f, 0.012f), Palette.Steel, Pose.At(0f, -0.16f, -0.36f));
     }
 
-    private static void AddBarrel(ModelBuilder b)
+    private static void AddBarrel(ModelBuilder b, float end, float weight)
     {
-        b.Add("barrel", Shapes.Frustum(0.0125f, 0.0085f, 0.125f, 0.65f, 12), Palette.GunMetal, Pose.AlongZ(Vector3.Zero),
+        var brake = end - 0.035f;
+        b.Add("barrel", Shapes.Frustum(0.0125f * weight, 0.0085f * weight, 0.125f, brake + 0.005f, 12), Palette.GunMetal, Pose.AlongZ(Vector3.Zero),
             Shading.Smooth);
-        b.Add("muzzle brake", Shapes.Frustum(0.013f, 0.013f, 0.645f, 0.68f, 8), Palette.BlackMetal, Pose.AlongZ(Vector3.Zero));
+        var brakeRadius = MathF.Max(0.013f, 0.0095f * weight + 0.003f);
+        b.Add("muzzle brake", Shapes.Frustum(brakeRadius, brakeRadius, brake, end, 8), Palette.BlackMetal, Pose.AlongZ(Vector3.Zero));
         for (var i = 0; i < 3; i++)
-            b.Add("brake port", Shapes.Box(0.028f, 0.004f, 0.004f), Palette.Rubber, Pose.At(0f, 0.006f, 0.652f + i * 0.01f));
+            b.Add("brake port", Shapes.Box(brakeRadius * 2f + 0.002f, 0.004f, 0.004f), Palette.Rubber, Pose.At(0f, 0.006f, brake + 0.007f + i * 0.01f));
     }
 }

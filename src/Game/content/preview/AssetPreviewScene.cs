@@ -57,6 +57,10 @@ public static class AssetPreviewScene
         Put("RedDotSight", side + Vector3.Transform(RifleModel.SightMount, Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f)), 90f);
         Put("RedDotSight", new Vector3(-3.3f, TableModel.Height, 2.8f), 90f);
         Put("Hand", new Vector3(-2.5f, TableModel.Height + 0.17f, 2.9f), 90f);
+        Put("CarbineRifle", new Vector3(-3.1f, TableModel.Height + 0.45f, 3.25f), 90f);
+        Put("ScopeSight", new Vector3(-3.1f, TableModel.Height + 0.45f, 3.25f) + new Vector3(RifleModel.SightMount.Z, RifleModel.SightMount.Y, 0f), 90f);
+        Put("MarksmanRifle", new Vector3(-3f, TableModel.Height + 0.7f, 3.5f), 90f);
+        Put("ReflexSight", new Vector3(-3f, TableModel.Height + 0.7f, 3.5f) + new Vector3(RifleModel.SightMount.Z, RifleModel.SightMount.Y, 0f), 90f);
         var firstPerson = new Vector3(-6f, 1.3f, 2f);
         Put("Rifle", firstPerson);
         Put("Hand", firstPerson);
@@ -142,7 +146,7 @@ public static class AssetPreviewScene
         tour.stops.AddRange(new[]
         {
             new PreviewCameraStop("overview", new Vector3(0f, 2.4f, -4.5f), new Vector3(0.5f, 0.8f, 5f)),
-            new PreviewCameraStop("rifle side", new Vector3(-3f, 1.05f, 1.9f), new Vector3(-3f, 0.92f, 3f)),
+            new PreviewCameraStop("rifles", new Vector3(-3f, 1.3f, 1.2f), new Vector3(-3f, 1.2f, 3f)),
             new PreviewCameraStop("hand", side + new Vector3(-0.05f, -0.02f, -0.4f), side + new Vector3(0.05f, -0.09f, 0f)),
             new PreviewCameraStop("hand from the left", side + new Vector3(0.1f, -0.05f, 0.4f), side + new Vector3(0.05f, -0.09f, 0f)),
             new PreviewCameraStop("first person", firstPerson + new Vector3(-0.02f, 0.16f, -0.55f), firstPerson + new Vector3(0.05f, 0.02f, 0.5f)),
