@@ -23,7 +23,8 @@ public class AssetPreviewSceneTests
         var filters = new List<MeshFilter>();
         GameObject.FindObjectsByType(filters);
         var shown = filters.Where(f => f.Mesh is not null).Select(f => f.Mesh!.Name).ToHashSet();
-        foreach (var entry in ModelCatalog.All)
+        // Ground and hills are shown as part of the merged range backdrop.
+        foreach (var entry in ModelCatalog.All.Where(e => e.Name is not ("Ground" or "Hills")))
             Assert.True(shown.Contains(entry.Name), $"{entry.Name} is missing from the preview");
 
         var tour = GameObject.FindFirstObjectByType<PreviewCameraTour>()!;

@@ -174,4 +174,17 @@ public class ModelProportionTests
         Assert.Contains(bottom.Colors, c => c == Palette.AppleFlesh);
         Assert.True(bottom.Bounds.Max.Y < top.Bounds.Max.Y && bottom.Bounds.Min.Y < top.Bounds.Min.Y);
     }
+
+    [Fact]
+    public void Range_backdrop_is_one_uploadable_mesh_that_keeps_the_lane_clear()
+    {
+        const float halfWidth = 8f, length = 60f;
+        var mesh = RangeSceneryModel.Build(halfWidth, length).ToMesh();
+        Assert.True(mesh.VertexCount < ushort.MaxValue, $"{mesh.VertexCount} vertices");
+        foreach (var v in mesh.Vertices)
+            if (MathF.Abs(v.X) < halfWidth && v.Z > -5f && v.Z < length)
+                Assert.True(v.Y <= 0.001f, $"something stands in the lane at {v}");
+        Assert.True(mesh.Bounds.Max.Y > 20f, "hills and trees rise round the range");
+        Assert.Contains(mesh.Vertices, v => MathF.Abs(MathF.Abs(v.X) - halfWidth - 0.5f) < 0.2f && v.Y > 0.8f); // fence rails
+    }
 }

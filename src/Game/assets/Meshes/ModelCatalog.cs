@@ -58,6 +58,7 @@ public static class ModelCatalog
         new("Hills", ModelKind.Scenery, () => HillsModel.Build()),
         new("Ground", ModelKind.Scenery, () => GroundModel.Build()),
         new("SkyDome", ModelKind.Scenery, () => SkyDomeModel.Build()),
+        new("RangeScenery", ModelKind.Scenery, () => RangeSceneryModel.Build()),
     };
 
     /// <summary>The recipe of the given name; throws with the known names when there is none.</summary>

@@ -11,7 +11,7 @@ namespace Longshot.Game.Content.Preview;
 /// <summary>
 /// Every procedural model on one sunny range, for checking them by eye: the rifle with its sight and hand
 /// (side on, and as the shooter sees it), bottles, fruit, a plate, the drum and the bee on a table, the pieces
-/// they burst into, a ring target on its stand, the props, trees, hills and sky. The camera tours the groups
+/// they burst into, a ring target on its stand, the props, and the merged range backdrop under the sky. The camera tours the groups
 /// (<see cref="PreviewCameraTour"/>): keys 1–7 jump to a stop, space goes on, and it moves on by itself.
 /// </summary>
 public static class AssetPreviewScene
@@ -46,8 +46,8 @@ public static class AssetPreviewScene
         }
 
         Put("SkyDome", Vector3.Zero, material: sky);
-        Put("Ground", Vector3.Zero);
-        Put("Hills", Vector3.Zero);
+        // The merged backdrop: ground, hills, lane fences, groves, rocks and the bale backstop in one mesh.
+        Put("RangeScenery", Vector3.Zero);
 
         // Weapons: side on above a table (muzzle to the right), and a first-person set further left.
         Put("Table", new Vector3(-3f, 0f, 3f));
@@ -125,8 +125,7 @@ public static class AssetPreviewScene
         Put("FencePost", new Vector3(-4.5f, 0f, 7f));
         Put("FenceRail", new Vector3(-3.3f, 0f, 7.06f));
         Put("FencePost", new Vector3(-2.1f, 0f, 7f));
-        Put("Fence", new Vector3(-8f, 0f, 12f));
-        Put("Fence", new Vector3(2f, 0f, 12f));
+        Put("Fence", new Vector3(-5f, 0f, 12f));
         Put("Rock1", new Vector3(5f, 0f, 8f), 30f);
         Put("Rock2", new Vector3(6f, 0f, 7.5f));
         Put("Pine1", new Vector3(-6f, 0f, 18f));
@@ -155,6 +154,7 @@ public static class AssetPreviewScene
             new PreviewCameraStop("pieces", new Vector3(6.2f, 1.4f, 2f), new Vector3(6.2f, 0.76f, 3f)),
             new PreviewCameraStop("props", new Vector3(0.5f, 1.8f, 4.2f), new Vector3(0.5f, 0.5f, 7.5f)),
             new PreviewCameraStop("range", new Vector3(0f, 2f, -1f), new Vector3(0f, 3f, 30f)),
+            new PreviewCameraStop("backdrop from the shooter", new Vector3(0f, 1.6f, -24f), new Vector3(0f, 1.2f, 40f)),
         });
     }
 }
