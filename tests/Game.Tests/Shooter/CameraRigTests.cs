@@ -117,6 +117,33 @@ public class CameraRigTests
         Assert.InRange(legs, 8, 9);
     }
 
+    [Fact]
+    public void The_menu_camera_narrows_towards_fifty_while_one_finger_drags_and_widens_to_sixty_otherwise()
+    {
+        using var world = new TestWorld();
+        var input = new Longshot.Platform.Inputs.ScriptedInput();
+        world.Engine.InputSource = input;
+        var cameraObj = new GameObject("MenuCamera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObj.AddComponent<Camera>();
+        camera.FieldOfView = 58f;
+        cameraObj.AddComponent<Orlo.CameraAnim>();
+        Assert.Equal(60, Longshot.Platform.App.Application.TargetFrameRate);
+
+        for (var i = 0; i < 60; i++)
+            input.Touch(new Longshot.Platform.Inputs.Touch(0, new Vector2(100f + i, 100f), Vector2.UnitX, Longshot.Platform.Inputs.TouchPhase.Moved)).NextFrame();
+        world.Engine.RunFrames(60);
+        var dragged = camera.FieldOfView;
+        Assert.InRange(dragged, 50f, 54f);
+
+        world.Engine.RunFrames(60);
+        Assert.InRange(camera.FieldOfView, dragged + 1f, 60f);
+
+        cameraObj.GetComponent<Orlo.CameraAnim>()!.SetCameraAnimStatus(false);
+        var held = camera.FieldOfView;
+        world.Engine.RunFrames(30);
+        Assert.Equal(held, camera.FieldOfView);
+    }
+
     private static Vector3 Round(Vector3 v) =>
         new(MathF.Round(v.X, 2) % 360f, MathF.Round(v.Y, 2) % 360f, MathF.Round(v.Z, 2) % 360f);
 }
