@@ -30,12 +30,6 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
     /// <summary>Seconds of each half of raising the rifle (gun to the eye, then zoom).</summary>
     public const float RaiseStepSeconds = 0.7f;
 
-    /// <summary>Time scale at the start of the bullet camera.</summary>
-    public const float SlowMotionStartScale = 0.01f;
-
-    private const float SlowMotionGrowth = 1.08f;
-    private const float SlowMotionCap = 0.05f;
-    private const float SlowMotionScale = 0.08f;
     private const float GunCameraPlayField = 50f;
     private const float ShowHitSeconds = 2f;
 
@@ -539,36 +533,23 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
     private void StartBulletCamera()
     {
         if (gunRoot) gunRoot!.GameObject.SetActive(false);
-        Time.TimeScale = SlowMotionStartScale;
+        Time.TimeScale = BulletCamera.StartTimeScale;
         if (!m_mainCamera) return;
         var muzzle = m_gunController && m_gunController!.firePosition ? m_gunController.firePosition!.Position : Transform.Position;
-        m_mainCamera!.Transform.Position = muzzle + (IsLastBullet() ? new Vector3(-0.6f, 0.6f, 1.0f) : new Vector3(-0.9f, 0.9f, -0.4f));
+        m_mainCamera!.Transform.Position = BulletCamera.StartPosition(muzzle, IsLastBullet());
         m_mainCamera.FieldOfView = standardField;
     }
 
     private void StepBulletCamera()
     {
-        var scale = Time.TimeScale * SlowMotionGrowth;
-        if (scale > SlowMotionCap) scale = SlowMotionScale;
-        Time.TimeScale = scale;
+        Time.TimeScale = BulletCamera.NextTimeScale(Time.TimeScale);
         if (IsBulletDone())
         {
             SetGamingStatus(PlayerGamingStatus.ShowHitPos);
             return;
         }
-        if (!m_mainCamera || !currentFireBullet) return;
-        var camera = m_mainCamera!.Transform;
-        var bullet = currentFireBullet!.Transform.Position;
-        var origin = Transform.Position;
-        var cameraPosition = camera.Position;
-        if ((cameraPosition - origin).Length() < (bullet - origin).Length())
-        {
-            var back = origin - bullet;
-            var length = back.Length();
-            var target = bullet + (length > 0.00001f ? back / length : Vector3.Zero) + new Vector3(-0.2f, 0.3f, 0f);
-            camera.Position = cameraPosition + (target - cameraPosition) * (Time.DeltaTime * 50f);
-        }
-        camera.LookAt(bullet, Vector3.UnitY);
+        if (m_mainCamera && currentFireBullet)
+            BulletCamera.Follow(m_mainCamera!.Transform, currentFireBullet!.Transform.Position, Transform.Position, Time.DeltaTime);
     }
 
     // A shot whose gun or bullet is missing has nothing to wait for.

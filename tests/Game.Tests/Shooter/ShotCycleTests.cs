@@ -111,13 +111,21 @@ public class ShotCycleTests
 
         var scales = new List<float>();
         var flightStart = Time.GameTime;
+        var cameraStart = range.Shooter.mainCamera!.Transform.Position;
         while (range.Shooter.gamingStatus == PlayerGamingStatus.BulletFly && scales.Count < 2000)
         {
             scales.Add(Time.TimeScale);
             range.Engine.Step(1f / 60f);
+            var bullet = range.Shooter.currentFireBullet!;
+            if (range.Shooter.gamingStatus != PlayerGamingStatus.BulletFly || !bullet.GameObject.ActiveSelf) continue;
+            // The camera looks at the bullet (at where it was when the camera turned this frame) and follows it.
+            var camera = range.Shooter.mainCamera!.Transform;
+            var toBullet = bullet.Transform.Position - camera.Position;
+            Assert.True(Vector3.Dot(camera.Forward, Vector3.Normalize(toBullet)) > 0.995f);
         }
 
         Assert.Equal(PlayerGamingStatus.ShowHitPos, range.Shooter.gamingStatus);
+        Assert.True(range.Shooter.mainCamera!.Transform.Position.Z > cameraStart.Z + 2f);
         Assert.Equal(0.01f, scales[0], 5);
         for (var i = 1; i < scales.Count; i++)
         {
