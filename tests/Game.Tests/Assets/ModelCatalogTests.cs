@@ -6,7 +6,7 @@ namespace Longshot.Game.Tests.Assets;
 
 public class ModelCatalogTests
 {
-    public static TheoryData<string> ModelNames()
+    public static TheoryData<string> CatalogueNames()
     {
         var data = new TheoryData<string>();
         foreach (var e in ModelCatalog.All) data.Add(e.Name);
@@ -14,7 +14,7 @@ public class ModelCatalogTests
     }
 
     [Theory]
-    [MemberData(nameof(ModelNames))]
+    [MemberData(nameof(CatalogueNames))]
     public void Arrays_and_indices_are_consistent(string name)
     {
         var mesh = MeshChecks.Build(name, out _);
@@ -36,7 +36,7 @@ public class ModelCatalogTests
     }
 
     [Theory]
-    [MemberData(nameof(ModelNames))]
+    [MemberData(nameof(CatalogueNames))]
     public void No_triangle_is_degenerate(string name)
     {
         var mesh = MeshChecks.Build(name, out _);
@@ -51,7 +51,7 @@ public class ModelCatalogTests
     }
 
     [Theory]
-    [MemberData(nameof(ModelNames))]
+    [MemberData(nameof(CatalogueNames))]
     public void Every_closed_part_encloses_a_positive_volume(string name)
     {
         var mesh = MeshChecks.Build(name, out var parts);
@@ -67,7 +67,7 @@ public class ModelCatalogTests
     }
 
     [Theory]
-    [MemberData(nameof(ModelNames))]
+    [MemberData(nameof(CatalogueNames))]
     public void Faces_wind_the_way_their_normals_point(string name)
     {
         var mesh = MeshChecks.Build(name, out _);
@@ -103,5 +103,21 @@ public class ModelCatalogTests
         Assert.True(library["RedDotLens"].Uv.Length == library["RedDotLens"].VertexCount);
         Assert.Throws<KeyNotFoundException>(() => library["Nothing"]);
         Assert.All(library.Meshes.Values, m => Assert.True(m.IsStatic));
+    }
+
+    [Theory]
+    [InlineData(ModelNames.SkyDome, true, false)]
+    [InlineData(ModelNames.GreenBottle, false, true)]
+    [InlineData(ModelNames.BrownShard1, false, true)]
+    [InlineData(ModelNames.Bee, false, true)]
+    [InlineData(ModelNames.ClayShard0, false, false)]
+    [InlineData(ModelNames.Crate, false, false)]
+    public void Materials_follow_the_model(string name, bool unlit, bool transparent)
+    {
+        var material = ModelMaterials.For(name);
+        Assert.True(material.UseVertexColors);
+        Assert.Equal(unlit, material.Lighting == MaterialLighting.Unlit);
+        Assert.Equal(transparent, material.IsTransparent);
+        if (unlit) Assert.True(material.RenderQueue < Material.OpaqueQueue, "the sky draws before everything else");
     }
 }

@@ -39,9 +39,9 @@ public sealed class ModelLibrary
         var meshes = new Mesh[all.Count];
         Parallel.For(0, all.Count, i => meshes[i] = all[i].Build().ToMesh());
         for (var i = 0; i < all.Count; i++) library._meshes[all[i].Name] = meshes[i];
-        library._meshes["RedDotLens"] = RedDotSightModel.Lens();
-        library._meshes["ReflexLens"] = ReflexSightModel.Lens();
-        library._meshes["ScopeLens"] = ScopeSightModel.Lens();
+        library._meshes[ModelNames.RedDotLens] = RedDotSightModel.Lens();
+        library._meshes[ModelNames.ReflexLens] = ReflexSightModel.Lens();
+        library._meshes[ModelNames.ScopeLens] = ScopeSightModel.Lens();
         library.BuildMilliseconds = watch.Elapsed.TotalMilliseconds;
         return library;
     }

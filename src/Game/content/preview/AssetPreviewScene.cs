@@ -23,9 +23,9 @@ public static class AssetPreviewScene
     public static void Build(Scene scene)
     {
         var models = ModelLibrary.Shared;
-        var opaque = new Material("Vertex colours") { UseVertexColors = true };
-        var glass = new Material("Glass") { UseVertexColors = true, RenderMode = RenderMode.Transparent };
-        var sky = new Material("Sky") { UseVertexColors = true, Lighting = MaterialLighting.Unlit, RenderQueue = 1000 };
+        var opaque = ModelMaterials.Opaque();
+        var glass = ModelMaterials.Glass();
+        var sky = ModelMaterials.Sky();
 
         RenderSettings.AmbientLight = new Color(0.45f, 0.47f, 0.52f);
         var sun = new GameObject("Sun");
@@ -110,7 +110,7 @@ public static class AssetPreviewScene
         {
             var col = i % 7;
             var row = i / 7;
-            var isGlass = pieces[i].Contains("Bottle") || pieces[i].Contains("Shard") && !pieces[i].StartsWith("Clay");
+            var isGlass = ModelMaterials.IsSeeThrough(pieces[i]);
             var spacing = pieces[i].StartsWith("Watermelon") ? 0.22f : 0.18f;
             Put(pieces[i], new Vector3(5.65f + col * spacing, top + (pieces[i].Contains("Shard") ? 0.01f : 0f), 2.8f + row * 0.2f), 20f * i,
                 isGlass ? glass : opaque);
