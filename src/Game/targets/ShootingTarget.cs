@@ -126,8 +126,15 @@ public sealed class ShootingTarget : Behaviour
             hole.Transform.LocalRotation = Quaternion.Identity;
         }
 
-        // The hit sounds are played through the audio manager once it is part of the game.
-        if (isHitDestroy) GameObject.SetActive(false);
+        if (isHitDestroy)
+        {
+            GameObject.SetActive(false);
+            PlaySound(destroyAudio);
+        }
+        else
+        {
+            PlaySound(hitAudio);
+        }
 
         if (m_hitEffect)
         {
@@ -137,6 +144,11 @@ public sealed class ShootingTarget : Behaviour
 
         m_onHit.Invoke();
         onHited?.Invoke(this);
+    }
+
+    private static void PlaySound(Kivo_AudioSetting? setting)
+    {
+        if (setting?.audioClip is not null) Kivo_AudioManager.inter.Play(setting);
     }
 
     /// <summary>Finds or makes the child that draws this ring target and lets it build its mesh.</summary>

@@ -1,3 +1,5 @@
+using Longshot.Game.Toolkit;
+using Longshot.Platform.Audio;
 using System.Numerics;
 using Longshot.Game.Targets;
 using Longshot.Game.Tests.Support;
@@ -101,6 +103,23 @@ public class ShootingTargetTests
         Assert.True(Vector3.Distance(hit + new Vector3(0f, 0f, -0.002f), hole.Position) < 1e-5f);
         Assert.Equal(["reaction", "onHited:True"], order);
         Assert.True(target.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, "wood")]
+    [InlineData(true, "glass")]
+    public void A_hit_plays_the_hit_sound_or_for_a_destroyable_target_the_destroy_sound(bool destroyable, string expected)
+    {
+        using var world = new TestWorld();
+        var target = RingTarget(10);
+        target.isHitDestroy = destroyable;
+        target.hitAudio = new Kivo_AudioSetting { audioClip = AudioClip.Create("wood", new float[800], 1, 8000) };
+        target.destroyAudio = new Kivo_AudioSetting { audioClip = AudioClip.Create("glass", new float[800], 1, 8000) };
+
+        target.BulletHit(Centre);
+
+        var playing = Kivo_AudioManager.playAudios.Where(p => p.audionSource!.IsPlaying).Select(p => p.audionSource!.Clip!.Name);
+        Assert.Equal([expected], playing);
     }
 
     [Fact]
