@@ -6,7 +6,8 @@ namespace Longshot.Bench.Window;
 
 /// <summary>
 /// The yardstick: a plain Raylib-cs program drawing the same 500 meshes with a comparable lit shader, one
-/// DrawMesh per object, no scene objects, culling or sorting. raylib's 3D camera is right-handed, so the scene is
+/// DrawMesh per object, no scene objects, culling or sorting, then the same 200 interface cells as rectangles and
+/// text (pre-encoded labels, the same TTF font at the same size). raylib's 3D camera is right-handed, so the scene is
 /// mirrored in Z (which also turns the engine's clockwise front faces into raylib's counter-clockwise ones).
 /// </summary>
 internal static unsafe class BareRaylibLoop
@@ -87,6 +88,18 @@ internal static unsafe class BareRaylibLoop
         var camera = new Camera3D(MeasuredScene.CameraPosition * new Vector3(1, 1, -1), MeasuredScene.CameraTarget * new Vector3(1, 1, -1),
             Vector3.UnitY, 60f, CameraProjection.Perspective);
 
+        var fonts = new Longshot.Platform.Desktop.Text.FontLibrary();
+        var font = fonts.Get(MeasuredInterface.FontSize);
+        var cells = MeasuredInterface.Columns * MeasuredInterface.Rows;
+        var labels = new byte[cells][];
+        var cellColors = new Color[cells];
+        for (var i = 0; i < cells; i++)
+        {
+            labels[i] = System.Text.Encoding.UTF8.GetBytes(MeasuredInterface.LabelText(i) + "\0");
+            var (r, g, b, a) = MeasuredInterface.CellColor(i).ToBytes();
+            cellColors[i] = new Color(r, g, b, a);
+        }
+
         var lastTicks = Stopwatch.GetTimestamp();
         var lastAllocated = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < warmUp + frames && !Raylib.WindowShouldClose(); frame++)
@@ -97,6 +110,17 @@ internal static unsafe class BareRaylibLoop
             Raylib.BeginMode3D(camera);
             for (var i = 0; i < count; i++) Raylib.DrawMesh(meshes[shapes[i]], materials[materialOf[i]], transforms[i]);
             Raylib.EndMode3D();
+            for (var i = 0; i < cells; i++)
+            {
+                var cell = MeasuredInterface.CellFromTop(i);
+                if (!MeasuredInterface.IsLabel(i))
+                {
+                    Raylib.DrawRectangleRec(new Rectangle(cell.X, cell.Y, cell.Width, cell.Height), cellColors[i]);
+                    continue;
+                }
+                fixed (byte* text = labels[i])
+                    Raylib.DrawTextEx(font, (sbyte*)text, new Vector2(cell.X, cell.Y + 4f), MeasuredInterface.FontSize, 0f, Color.White);
+            }
             var ticks = Stopwatch.GetTimestamp();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             if (frame > warmUp) times.Add(Stopwatch.GetElapsedTime(lastTicks, ticks).TotalMilliseconds, allocated - lastAllocated);

@@ -7,7 +7,8 @@ using Longshot.Platform.Rendering;
 namespace Longshot.Bench.Window;
 
 /// <summary>
-/// Whole frames in a real window: the engine drawing <see cref="MeasuredScene"/> through the desktop host, or with
+/// Whole frames in a real window: the engine drawing <see cref="MeasuredScene"/> and <see cref="MeasuredInterface"/>
+/// through the desktop host, or with
 /// <c>--bare</c> a plain Raylib-cs loop drawing the same meshes. Needs a display; on a server run it under
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>. Frames are not throttled; the first ones warm up and are not counted.
 /// <code>dotnet run -c Release --project bench -- --window-frames [--bare] [--frames 600] [--no-msaa] [--screenshot FILE]</code>
@@ -38,6 +39,7 @@ public static class WindowFrameMeasurement
         using var engine = new Engine(new EngineOptions { Headless = false });
         using var host = DesktopHost.Open(engine, new DesktopOptions { Unthrottled = true, Frames = WarmUpFrames + frames + 1, Multisampling = multisampling, ScreenshotPath = screenshot });
         MeasuredScene.Build();
+        MeasuredInterface.Build();
         var stats = engine.GetService<RenderStats>();
         var lastTicks = 0L;
         var lastAllocated = 0L;

@@ -1,6 +1,9 @@
+using System.Diagnostics;
+using System.Text.Json;
 using Longshot.Platform.Core;
 using Longshot.Platform.Desktop;
 using Longshot.Platform.Diagnostics;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Storage;
 
 namespace Longshot;
@@ -35,7 +38,43 @@ internal static class WindowLauncher
         using (host)
         {
             Program.StartGame(options);
-            return host.Run();
+            var stats = new FrameStats();
+            if (options.ReportPath is not null) MeasureFrames(host, stats);
+            var exitCode = host.Run();
+            if (options.ReportPath is not null)
+            {
+                RunReport.Sections.Add(("rendering", json => WriteRendering(json, engine, host)));
+                RunReport.Write(options.ReportPath, engine, stats, "window");
+            }
+            return exitCode;
         }
+    }
+
+    /// <summary>Records every frame's length (from one shown picture to the next) and what it allocated.</summary>
+    private static void MeasureFrames(DesktopHost host, FrameStats stats)
+    {
+        var lastTicks = 0L;
+        var lastAllocated = 0L;
+        host.FrameDrawn += h =>
+        {
+            var ticks = Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            // The first frames load fonts and upload meshes; they are not the steady state.
+            if (h.FrameCount > 2) stats.Add(Stopwatch.GetElapsedTime(lastTicks, ticks).TotalMilliseconds, allocated - lastAllocated);
+            lastTicks = ticks;
+            lastAllocated = GC.GetAllocatedBytesForCurrentThread();
+        };
+    }
+
+    private static void WriteRendering(Utf8JsonWriter json, Engine engine, DesktopHost host)
+    {
+        var render = engine.GetService<RenderStats>();
+        json.WriteStartObject();
+        json.WriteNumber("drawCalls", render.DrawCalls);
+        json.WriteNumber("triangles", render.Triangles);
+        json.WriteNumber("cameras", render.Cameras);
+        json.WriteNumber("culled", render.Culled);
+        json.WriteNumber("meshesOnGpu", host.Renderer.UploadedMeshCount);
+        json.WriteEndObject();
     }
 }
