@@ -6,6 +6,7 @@ using Longshot.Platform.Desktop.Input;
 using Longshot.Platform.Desktop.Rendering;
 using Longshot.Platform.Desktop.Text;
 using Longshot.Platform.Diagnostics;
+using Longshot.Platform.Inputs;
 using Longshot.Platform.Rendering;
 using Raylib_cs;
 
@@ -26,6 +27,7 @@ public sealed class DesktopHost : IDisposable
     private int _windowedWidth;
     private int _windowedHeight;
     private bool _disposed;
+    private RaylibInput? _input;
 
     private DesktopHost(Engine engine, DesktopOptions options, GpuTextures textures, RaylibRenderBackend renderer,
         FontLibrary fonts, RaylibAudioBackend audio)
@@ -65,7 +67,8 @@ public sealed class DesktopHost : IDisposable
         var fonts = new FontLibrary(options.FontPath);
         var audio = new RaylibAudioBackend();
         var host = new DesktopHost(engine, options, textures, renderer, fonts, audio);
-        engine.InputSource = new RaylibInput();
+        host._input = new RaylibInput();
+        engine.InputSource = host._input;
         RenderSystem.Install(engine, renderer);
         Ui.UiRenderer.Install(engine, textures, host.Text);
         AudioSystem.For(engine).Backend = audio;
@@ -83,7 +86,6 @@ public sealed class DesktopHost : IDisposable
         while (true)
         {
             ApplyFrameRate();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
             ReportScreen();
 
             var now = clock.Elapsed.TotalSeconds;
@@ -93,6 +95,8 @@ public sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
             _engine.Step(FrameCount == 0 ? 1f / DefaultFrameRate : delta);
             FrameCount++;
+            // Read from the engine's input, which also holds keys tapped between two frames.
+            if (_engine.InputState.KeyDown[(int)KeyCode.F11]) ToggleFullScreen();
             ServeScreenshots();
             var lastFrame = _engine.QuitRequested || Raylib.WindowShouldClose() ||
                             (_options.Frames is { } limit && FrameCount >= limit);
@@ -172,6 +176,8 @@ public sealed class DesktopHost : IDisposable
         _engine.Screen.ModeRequested -= OnModeRequested;
         if (ReferenceEquals(Current, this)) Current = null;
         AudioSystem.For(_engine).Backend = null;
+        if (ReferenceEquals(_engine.InputSource, _input)) _engine.InputSource = null;
+        _input?.Dispose();
         Audio.Dispose();
         Fonts.Dispose();
         Renderer.Dispose();

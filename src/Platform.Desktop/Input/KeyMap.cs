@@ -8,6 +8,16 @@ internal static class KeyMap
 {
     public static readonly (KeyCode Engine, KeyboardKey Device)[] Pairs = Build();
 
+    /// <summary>Engine key for each device key number (None where the game has no such key).</summary>
+    public static readonly KeyCode[] ByDeviceKey = BuildReverse();
+
+    private static KeyCode[] BuildReverse()
+    {
+        var table = new KeyCode[512];
+        foreach (var (engine, device) in Pairs) table[(int)device] = engine;
+        return table;
+    }
+
     private static (KeyCode, KeyboardKey)[] Build()
     {
         var pairs = new List<(KeyCode, KeyboardKey)>
