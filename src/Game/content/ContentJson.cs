@@ -1,0 +1,68 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Longshot.Game.Content;
+
+/// <summary>Reads the game's data files: comments and trailing commas allowed, unknown fields refused, enums by name.</summary>
+internal static class ContentJson
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+    };
+
+    /// <summary>Reads a file's text; a file that cannot be read stops with its name.</summary>
+    public static string ReadText(string path)
+    {
+        try
+        {
+            return System.IO.File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentDataException(Path.GetFileName(path), "file", "-", "cannot be read: " + e.Message, e);
+        }
+    }
+
+    /// <summary>Deserialises <paramref name="json"/>; broken JSON stops with the line and the path of the fault.</summary>
+    public static T Parse<T>(string json, string file) where T : class
+    {
+        T? data;
+        try
+        {
+            data = JsonSerializer.Deserialize<T>(json, Options);
+        }
+        catch (JsonException e)
+        {
+            var where = e.LineNumber is { } line ? $"line {line + 1}" : "file";
+            var problem = Describe(e.Message.Split(". Path:", 2)[0]);
+            throw new ContentDataException(file, where, string.IsNullOrEmpty(e.Path) ? "-" : e.Path, problem, e);
+        }
+        return data ?? throw new ContentDataException(file, "file", "-", "is empty");
+    }
+
+    // Turns the serializer's wording, which speaks of .NET types, into a designer's terms.
+    private static string Describe(string message)
+    {
+        if (message.Contains("could not be mapped", StringComparison.Ordinal)) return "is not a known field";
+        if (message.StartsWith("Expected depth to be zero", StringComparison.Ordinal)) return "the file ends before every [ and { is closed";
+        const string converted = "could not be converted to ";
+        var at = message.IndexOf(converted, StringComparison.Ordinal);
+        if (at < 0) return message;
+        var typeName = message[(at + converted.Length)..].Trim().TrimEnd('.');
+        var enumName = typeName.StartsWith("System.Nullable`1[", StringComparison.Ordinal) ? typeName[18..^1] : typeName;
+        var type = typeof(ContentJson).Assembly.GetType(enumName);
+        if (type is { IsEnum: true }) return "must be one of " + string.Join(", ", Enum.GetNames(type));
+        return enumName switch
+        {
+            "System.Int32" => "must be a whole number",
+            "System.Single" or "System.Single[]" => enumName.EndsWith("[]", StringComparison.Ordinal) ? "must be a list of numbers" : "must be a number",
+            "System.Boolean" => "must be true or false",
+            "System.String" => "must be a text",
+            _ => "has a value of the wrong kind",
+        };
+    }
+}

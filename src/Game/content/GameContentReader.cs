@@ -1,0 +1,54 @@
+using Longshot.Game.Match;
+using Longshot.Game.Targets;
+using Longshot.Platform.Core;
+
+namespace Longshot.Game.Content;
+
+/// <summary>
+/// Reads every data file of the game and checks each one and their references to each other (a level's layout)
+/// before anything is built in a scene or written to the settings store. A fault stops with one
+/// <see cref="ContentDataException"/> naming the file, the entry and the field.
+/// </summary>
+public static class GameContentReader
+{
+    public const string LayoutsFile = "layouts.json";
+    public const string ItemsFile = "items.json";
+
+    /// <summary>The level catalogue of each theme, in theme order.</summary>
+    public static readonly string[] ThemeFiles = ["levels.json"];
+
+    /// <summary>The folder of the data files beside the game.</summary>
+    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "data");
+
+    public static GameContentData Read(string? directory = null)
+    {
+        directory ??= DefaultDirectory;
+        var layouts = LayoutCatalogueReader.Parse(ContentJson.ReadText(Path.Combine(directory, LayoutsFile)), LayoutsFile);
+        var items = ItemCatalogueReader.Parse(ContentJson.ReadText(Path.Combine(directory, ItemsFile)), ItemsFile);
+        var themes = new List<LevelCatalogueData>();
+        foreach (var file in ThemeFiles)
+            themes.Add(ParseLevels(ContentJson.ReadText(Path.Combine(directory, file)), file, layouts));
+        return new GameContentData(themes, layouts, items);
+    }
+
+    /// <summary>Parses and checks one theme's level catalogue against the known layouts.</summary>
+    public static LevelCatalogueData ParseLevels(string json, string file, LayoutCatalogueData layouts)
+    {
+        var names = new HashSet<string>(layouts.Layouts!.Select(l => l.Name!), StringComparer.Ordinal);
+        // The catalogue reader asks for a layout object by name; while only checking, one stand-in answers for every
+        // known name, and it is gone again before anything is built.
+        var standIn = GameObject.CreateTemplate("layout check").AddComponent<ShootingTargetSetting>();
+        try
+        {
+            return LevelCatalogueLoader.Parse(json, file, name => names.Contains(name) ? standIn : null, _ => null);
+        }
+        catch (LevelCatalogueException e)
+        {
+            throw new ContentDataException(e.File, e.Entry, e.Field, e.Problem, e);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(standIn.GameObject);
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using Longshot.Platform.Mathematics;
+
+namespace Longshot.Game.Content;
+
+/// <summary>Reads and checks the arsenal file; a fault stops with one <see cref="ContentDataException"/>.</summary>
+public static class ItemCatalogueReader
+{
+    /// <summary>The zoom table has one entry per gun place, so no more guns than that can have a zoom.</summary>
+    public static int MaxGuns => ScopeZoom.Entries;
+
+    public static ItemCatalogueData Parse(string json, string file)
+    {
+        var data = ContentJson.Parse<ItemCatalogueData>(json, file);
+        var ids = new Dictionary<string, string>(StringComparer.Ordinal);
+        var guns = Require(data.Guns, file, "guns");
+        if (guns.Count > MaxGuns)
+            throw new ContentDataException(file, "guns", "guns", $"holds {guns.Count} guns; the zoom table has places for {MaxGuns}");
+        for (var i = 0; i < guns.Count; i++)
+        {
+            var gun = guns[i] ?? throw new ContentDataException(file, $"gun {i + 1}", "-", "is empty");
+            var entry = CheckItem(gun, file, "gun", i, ids);
+            if (gun.Power is < 0f or > 100f) throw new ContentDataException(file, entry, "power", "must be between 0 and 100");
+            var zoom = ScopeZoom.FieldOfView(i);
+            if (MathF.Abs(gun.ZoomFieldOfView - zoom) > 0.001f)
+                throw new ContentDataException(file, entry, "zoomFieldOfView", $"{gun.ZoomFieldOfView} does not match the zoom of gun place {i + 1} ({zoom})");
+            var model = gun.Model ??= new GunModelData();
+            CheckColor(model.Stock, file, entry, "model.stock");
+            CheckColor(model.Metal, file, entry, "model.metal");
+            if (model.Barrel is < 0.2f or > 1.5f) throw new ContentDataException(file, entry, "model.barrel", "must be between 0.2 and 1.5 metres");
+        }
+        var redDots = Require(data.RedDots, file, "redDots");
+        for (var i = 0; i < redDots.Count; i++)
+        {
+            var sight = redDots[i] ?? throw new ContentDataException(file, $"red dot {i + 1}", "-", "is empty");
+            var entry = CheckItem(sight, file, "red dot", i, ids);
+            if (sight.Zoom is < 0f or > 100f) throw new ContentDataException(file, entry, "zoom", "must be between 0 and 100");
+            CheckColor(sight.Color, file, entry, "color");
+            CheckColor(sight.Dot, file, entry, "dot");
+        }
+        var bullets = Require(data.Bullets, file, "bullets");
+        for (var i = 0; i < bullets.Count; i++)
+        {
+            var bullet = bullets[i] ?? throw new ContentDataException(file, $"bullet {i + 1}", "-", "is empty");
+            var entry = CheckItem(bullet, file, "bullet", i, ids);
+            if (bullet.WindResistance is < 0f or > 100f)
+                throw new ContentDataException(file, entry, "windResistance", $"{bullet.WindResistance} must be between 0 and 100 (percent of the wind ignored)");
+        }
+        return data;
+    }
+
+    private static List<T> Require<T>(List<T>? list, string file, string field)
+    {
+        if (list is not { Count: > 0 }) throw new ContentDataException(file, field, field, "at least one entry is needed");
+        return list;
+    }
+
+    private static string CheckItem(ItemData item, string file, string kind, int index, Dictionary<string, string> ids)
+    {
+        var entry = $"{kind} {index + 1} ('{item.Id}')";
+        if (string.IsNullOrWhiteSpace(item.Id) || !item.Id.All(char.IsAsciiLetterOrDigit))
+            throw new ContentDataException(file, entry, "id", "an id of letters and digits is needed (it keys the stored ownership)");
+        if (!ids.TryAdd(item.Id, entry)) throw new ContentDataException(file, entry, "id", $"'{item.Id}' is already used by {ids[item.Id]}");
+        if (string.IsNullOrWhiteSpace(item.Name)) throw new ContentDataException(file, entry, "name", "a shop name is needed");
+        if (item.Price < 0) throw new ContentDataException(file, entry, "price", "must not be negative");
+        // The first item of each kind is what a new player carries.
+        if (index == 0 && !item.Unlock) throw new ContentDataException(file, entry, "unlock", $"the first {kind} must be owned from the start");
+        return entry;
+    }
+
+    internal static void CheckColor(string? text, string file, string entry, string field)
+    {
+        if (text is null || !Color.TryParseHex(text, out _) || !text.StartsWith('#'))
+            throw new ContentDataException(file, entry, field, $"'{text}' is not a colour (#RRGGBB)");
+    }
+}
