@@ -39,10 +39,10 @@ public static class TargetKinds
     /// <summary>The looks a kind comes in; the first is the default.</summary>
     public static IReadOnlyList<string> Variants(TargetKind kind) => kind switch
     {
-        TargetKind.Bottle => ["green", "brown", "clear"],
+        TargetKind.Bottle => ["green", "brown"],
         TargetKind.Fruit => ["apple", "orange", "watermelon", "pear"],
-        TargetKind.Plate => ["white", "terracotta"],
-        TargetKind.Drum => ["red", "blue"],
+        TargetKind.Plate => ["clay"],
+        TargetKind.Drum => ["red"],
         _ => ["standard"],
     };
 }
