@@ -1,5 +1,7 @@
+using Longshot.Game.Content;
 using Longshot.Game.Content.Preview;
 using Longshot.Game.Content.Showcase;
+using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Scenes;
 
 namespace Longshot;
@@ -9,10 +11,9 @@ internal static class GameStartup
 {
     public const string EmptySceneName = "Empty";
 
-    // The showcase opens until the game's own first scene exists.
-    public static string FirstScene => ShowcaseScene.Name;
+    public static string FirstScene => RangeScene.SceneName;
 
-    public static IEnumerable<string> SceneNames => new[] { EmptySceneName, ShowcaseScene.Name, TargetPreviewScene.Name, AssetPreviewScene.Name };
+    public static IEnumerable<string> SceneNames => new[] { EmptySceneName, ShowcaseScene.Name, TargetPreviewScene.Name, AssetPreviewScene.Name, RangeScene.SceneName };
 
     public static void RegisterScenes()
     {
@@ -20,5 +21,35 @@ internal static class GameStartup
         ShowcaseScene.Register();
         TargetPreviewScene.Register();
         AssetPreviewScene.Register();
+    }
+
+    /// <summary>
+    /// Reads and checks the game's data files and the level the command line asks for, then registers "GameScene".
+    /// A fault is logged as one error naming the file, the entry and the field; nothing is built and nothing stored.
+    /// </summary>
+    public static bool Prepare(LaunchOptions options, out int exitCode)
+    {
+        exitCode = 0;
+        GameContentData content;
+        try
+        {
+            content = GameContentReader.Read();
+        }
+        catch (ContentDataException e)
+        {
+            Log.Error(e.Message);
+            exitCode = 1;
+            return false;
+        }
+        var level = LevelChoice.First;
+        if (options.Level is { } text && !LevelChoice.TryParse(text, content, out level, out var error))
+        {
+            Log.Error(error!);
+            exitCode = 2;
+            return false;
+        }
+        RangeScene.Register(content, new RangeSceneOptions { Level = level, Autoplay = options.Autoplay });
+        MatchReport.Register(level);
+        return true;
     }
 }

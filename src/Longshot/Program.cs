@@ -39,8 +39,6 @@ public static class Program
 
     private static IEnumerable<string> NotYetAvailable(LaunchOptions o)
     {
-        if (o.Level is not null) yield return "--level";
-        if (o.Autoplay) yield return "--autoplay";
         if (o.Headless && o.ScreenshotPath is not null) yield return "--screenshot without a window";
     }
 
@@ -48,6 +46,11 @@ public static class Program
     public static void StartGame(LaunchOptions options)
     {
         GameStartup.RegisterScenes();
+        if (!GameStartup.Prepare(options, out var exitCode))
+        {
+            Engine.Current.RequestQuit(exitCode);
+            return;
+        }
         var first = options.Scene ?? GameStartup.FirstScene;
         if (!SceneManager.IsRegistered(first))
         {

@@ -41,9 +41,6 @@ public sealed class GunModelData
 
     /// <summary>Barrel and action colour as #RRGGBB.</summary>
     [JsonPropertyName("metal")] public string Metal { get; set; } = "#3A3D42";
-
-    /// <summary>Barrel length in metres.</summary>
-    [JsonPropertyName("barrel")] public float Barrel { get; set; } = 0.6f;
 }
 
 /// <summary>A red-dot sight.</summary>

@@ -26,7 +26,6 @@ public static class ItemCatalogueReader
             var model = gun.Model ??= new GunModelData();
             CheckColor(model.Stock, file, entry, "model.stock");
             CheckColor(model.Metal, file, entry, "model.metal");
-            if (model.Barrel is < 0.2f or > 1.5f) throw new ContentDataException(file, entry, "model.barrel", "must be between 0.2 and 1.5 metres");
         }
         var redDots = Require(data.RedDots, file, "redDots");
         for (var i = 0; i < redDots.Count; i++)

@@ -30,5 +30,5 @@ internal sealed class RangeAssets
     public Material Lens { get; } = new("Lens") { Lighting = MaterialLighting.Unlit };
 
     /// <summary>The lens mask: the dark ring round the picture while the rifle comes up.</summary>
-    public Material LensMask { get; } = new("Lens mask") { Lighting = MaterialLighting.Unlit, Color = new Platform.Mathematics.Color(0f, 0f, 0f, 0f), RenderMode = RenderMode.Transparent };
+    public Material LensMask { get; } = new("Lens mask") { Lighting = MaterialLighting.Unlit, Color = new Platform.Mathematics.Color(0.02f, 0.02f, 0.03f, 1f), RenderMode = RenderMode.Transparent };
 }

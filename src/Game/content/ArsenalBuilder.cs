@@ -1,0 +1,171 @@
+using System.Numerics;
+using Longshot.Game.Assets.Meshes;
+using Longshot.Game.Shooter;
+using Longshot.Game.Toolkit;
+using Longshot.Platform.Core;
+using Longshot.Platform.Mathematics;
+using Longshot.Platform.Rendering;
+
+namespace Longshot.Game.Content;
+
+/// <summary>
+/// Builds the arsenal's templates from the item file: each gun (rifle model in its colours, the hand, muzzle
+/// and sight mount), each red-dot sight (body, lens, lens mask) and each bullet. All of them live on the gun layer.
+/// </summary>
+internal sealed class ArsenalBuilder
+{
+    private readonly RangeAssets _assets;
+
+    public ArsenalBuilder(RangeAssets assets) => _assets = assets;
+
+    public List<ShootingGun> BuildGuns(IEnumerable<GunData> guns) => guns.Select(BuildGun).ToList();
+
+    public List<ShootingRedDot> BuildRedDots(IEnumerable<RedDotData> sights) => sights.Select(BuildRedDot).ToList();
+
+    public List<ShootingBullet> BuildBullets(IEnumerable<BulletData> bullets) => bullets.Select(BuildBullet).ToList();
+
+    private ShootingGun BuildGun(GunData data)
+    {
+        var root = Template(data.Id!);
+        var model = Child(root, "Model");
+        TargetBuilder.Draw(model, Recolored(_assets.Models["Rifle"], data.Model!), _assets.Lit);
+        var hand = Child(root, "Hand");
+        TargetBuilder.Draw(hand, _assets.Models["Hand"], _assets.Lit);
+        var muzzle = Child(root, "Muzzle");
+        muzzle.Transform.LocalPosition = RifleModel.Muzzle;
+        var mount = Child(root, "Mount");
+        mount.Transform.LocalPosition = RifleModel.SightMount;
+        var gun = root.AddComponent<ShootingGun>();
+        Describe(gun, data);
+        gun.power.value = data.Power;
+        gun.firePosition = muzzle.Transform;
+        gun.redDotPosition = mount.Transform;
+        gun.hand = hand.Transform;
+        root.AddComponent<GunToAimTween>();
+        return gun;
+    }
+
+    private ShootingRedDot BuildRedDot(RedDotData data)
+    {
+        var root = Template(data.Id!);
+        var body = Child(root, "Body");
+        TargetBuilder.Draw(body, Tinted(_assets.Models["RedDotSight"], data), _assets.Lit);
+        var lens = Child(root, "Lens");
+        // The lens lies in its local x–z plane, turned to face the eye.
+        lens.Transform.LocalPosition = RedDotSightModel.LensCenter;
+        lens.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        TargetBuilder.Draw(lens, LensDisc(RedDotSightModel.LensRadius), new Material(_assets.Lens));
+        var mask = Child(root, "LensMask");
+        mask.Transform.LocalPosition = RedDotSightModel.LensCenter + new Vector3(0f, 0f, -0.001f);
+        mask.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        TargetBuilder.Draw(mask, LensDisc(RedDotSightModel.LensRadius), new Material(_assets.LensMask));
+        // Dark while the rifle is down; it clears as the rifle comes up to the eye.
+        var fade = mask.AddComponent<Kivo_TweenRuntime>();
+        fade.awakePlay = false;
+        fade.animationTime = 0.7f;
+        fade.tweens.Add(new Kivo_Tween { tweenType = Kivo_TweenType.AlphaTween, fromValue = 1f, toValue = 0f });
+        var sight = root.AddComponent<ShootingRedDot>();
+        Describe(sight, data);
+        sight.zoom.value = data.Zoom;
+        sight.lens = lens.GetComponent<MeshRenderer>();
+        sight.lensMast = mask.GetComponent<MeshRenderer>();
+        return sight;
+    }
+
+    private ShootingBullet BuildBullet(BulletData data)
+    {
+        var root = GameObject.CreateTemplate(data.Id!);
+        var model = new GameObject("Model");
+        model.Transform.SetParent(root.Transform, false);
+        var slug = new ModelBuilder("Bullet " + data.Id)
+            .Add("case", Shapes.Cylinder(0.012f, 0.05f, 10), new Color(0.85f, 0.65f, 0.25f), Matrix4x4.CreateRotationX(MathF.PI / 2f))
+            .Add("tip", Shapes.Cone(0.012f, 0.03f, 10), new Color(0.75f, 0.45f, 0.2f), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, 0.025f));
+        TargetBuilder.Draw(model, slug.ToMesh(), _assets.Lit);
+        var bullet = root.AddComponent<ShootingBullet>();
+        Describe(bullet, data);
+        bullet.windResistance.value = data.WindResistance;
+        return bullet;
+    }
+
+    private static void Describe(ShootingItem item, ItemData data)
+    {
+        item.name = data.Name!;
+        item.price = data.Price;
+        item.unlock = data.Unlock;
+    }
+
+    private static GameObject Template(string name)
+    {
+        var root = GameObject.CreateTemplate(name);
+        root.Layer = Kivo_Tools.GunLayer;
+        return root;
+    }
+
+    private static GameObject Child(GameObject root, string name)
+    {
+        var child = new GameObject(name) { Layer = Kivo_Tools.GunLayer };
+        child.Transform.SetParent(root.Transform, false);
+        return child;
+    }
+
+    // The rifle in the gun's own colours: wood parts take the stock colour, dark metal the metal colour.
+    private static Mesh Recolored(Mesh source, GunModelData model)
+    {
+        Color.TryParseHex(model.Stock, out var stock);
+        Color.TryParseHex(model.Metal, out var metal);
+        var colors = source.Colors.ToArray();
+        for (var i = 0; i < colors.Length; i++)
+        {
+            var c = colors[i];
+            if (c == Palette.Walnut) colors[i] = stock;
+            else if (c == Palette.WalnutDark) colors[i] = Scale(stock, 0.72f);
+            else if (c == Palette.GunMetal) colors[i] = metal;
+            else if (c == Palette.BlackMetal) colors[i] = Scale(metal, 0.5f);
+        }
+        return Copy(source, source.Name + " " + model.Stock, colors);
+    }
+
+    private static Mesh Tinted(Mesh source, RedDotData data)
+    {
+        Color.TryParseHex(data.Color, out var body);
+        Color.TryParseHex(data.Dot, out var dot);
+        var colors = source.Colors.ToArray();
+        for (var i = 0; i < colors.Length; i++)
+        {
+            if (colors[i] == Palette.SightRed) colors[i] = dot;
+            else if (colors[i] == Palette.BlackMetal || colors[i] == Palette.GunMetal) colors[i] = body;
+        }
+        return Copy(source, source.Name + " " + data.Id, colors);
+    }
+
+    private static Color Scale(Color c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
+
+    private static Mesh Copy(Mesh source, string name, Color[] colors) => new(name)
+    {
+        Vertices = source.Vertices.ToArray(),
+        Normals = source.Normals.ToArray(),
+        Colors = colors,
+        Triangles = source.Triangles.ToArray(),
+        IsStatic = true,
+    };
+
+    /// <summary>A lens disc in the x–z plane with texture coordinates 0..1 across its square.</summary>
+    internal static Mesh LensDisc(float radius, int segments = 24)
+    {
+        var vertices = new Vector3[segments + 1];
+        var uv = new Vector2[segments + 1];
+        var triangles = new int[segments * 3];
+        vertices[0] = Vector3.Zero;
+        uv[0] = new Vector2(0.5f, 0.5f);
+        for (var i = 0; i < segments; i++)
+        {
+            var (s, c) = MathF.SinCos(MathF.Tau * i / segments);
+            vertices[i + 1] = new Vector3(c * radius, 0f, s * radius);
+            uv[i + 1] = new Vector2(0.5f + 0.5f * c, 0.5f + 0.5f * s);
+            triangles[i * 3] = 0;
+            triangles[i * 3 + 1] = 1 + (i + 1) % segments;
+            triangles[i * 3 + 2] = 1 + i;
+        }
+        return new Mesh("Lens") { Vertices = vertices, Uv = uv, Triangles = triangles };
+    }
+}

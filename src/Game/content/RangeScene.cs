@@ -1,0 +1,91 @@
+using Longshot.Game.Assets.Meshes;
+using Longshot.Game.Match;
+using Longshot.Game.Screens;
+using Longshot.Game.Shooter;
+using Longshot.Game.Tools;
+using Longshot.Platform.Core;
+using Longshot.Platform.Physics;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Storage;
+using System.Numerics;
+
+namespace Longshot.Game.Content;
+
+/// <summary>
+/// Builds "GameScene": the outdoor range, the level catalogue of every theme, the arsenal, the match controller
+/// with its rifle, and the screens the match talks to. Until the menu exists the chosen level starts at once.
+/// </summary>
+public static class RangeScene
+{
+    public const string SceneName = GameLevel.GameSceneName;
+
+    /// <summary>Registers "GameScene" over checked content.</summary>
+    public static void Register(GameContentData content, RangeSceneOptions options) =>
+        SceneManager.Register(SceneName, _ => Build(content, options));
+
+    /// <summary>The level catalogues of the last build, one per theme.</summary>
+    public static IReadOnlyList<GameLevelManager> Catalogues { get; private set; } = [];
+
+    public static void Build(GameContentData content, RangeSceneOptions options)
+    {
+        var assets = new RangeAssets(ModelLibrary.Build());
+        var scenery = RangeScenery.Build(assets);
+        AddGroundCollider(scenery.Transform);
+
+        var layouts = new TargetLayoutBuilder(content.Layouts, assets);
+        var catalogues = new List<GameLevelManager>();
+        foreach (var theme in content.Themes) catalogues.Add(LevelCatalogueLoader.Build(theme, layouts.Get));
+        Catalogues = catalogues;
+
+        var arsenal = new ArsenalBuilder(assets);
+        var guns = arsenal.BuildGuns(content.Items.Guns!);
+        var sights = arsenal.BuildRedDots(content.Items.RedDots!);
+        var bullets = arsenal.BuildBullets(content.Items.Bullets!);
+        GameController.redDotTemplate = Chosen(sights, EquipmentKeys.PlayerChooseScopeID);
+        GameController.bulletTemplate = Chosen(bullets, EquipmentKeys.PlayerChooseBulletID);
+        GameController.gameLevelTemplate = Level(catalogues, options.Level);
+
+        new GameObject("GameManager").AddComponent<GameManager>();
+        BuildScreens();
+        var controller = new GameObject("GameController").AddComponent<GameController>();
+        controller.shootingGuns = guns;
+        controller.ZoomCnacel_Btn = Placeholder("ZoomCancelButton");
+        controller.playerController = RifleRigBuilder.Build(
+            guns[0], GameController.redDotTemplate!, GameController.bulletTemplate!);
+        new GameObject("MatchStarter").AddComponent<MatchStarter>();
+        if (options.Autoplay) new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+    }
+
+    /// <summary>The level a choice names in the built catalogues.</summary>
+    public static GameLevel Level(IReadOnlyList<GameLevelManager> catalogues, LevelChoice choice) =>
+        catalogues[choice.Theme - 1].GetGroup(choice.Group - 1)!.GetLevel(choice.Level - 1)!;
+
+    private static T Chosen<T>(List<T> items, string key) => items[Math.Clamp(Settings.GetInt(key, 0), 0, items.Count - 1)];
+
+    private static void BuildScreens()
+    {
+        var hud = new GameObject("UI_GameUI").AddComponent<UI_GameUI>();
+        hud.windUI = Placeholder("WindUI");
+        hud.pauseBtn = Placeholder("PauseButton");
+        hud.scoreHUDUI = Placeholder("ScorePopup");
+        hud.tapAndHoldPage = Placeholder("TapAndHold");
+        new GameObject("UI_LevelLoseUI").AddComponent<UI_LevelLoseUI>();
+    }
+
+    // Stands in for a screen element until the screens are built.
+    private static GameObject Placeholder(string name)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static void AddGroundCollider(Transform parent)
+    {
+        var go = new GameObject("Ground collider");
+        go.Transform.SetParent(parent, false);
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1200f, 1f, 1200f);
+        box.Center = new Vector3(0f, -0.5f, 0f);
+    }
+}

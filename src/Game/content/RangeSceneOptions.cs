@@ -1,0 +1,10 @@
+namespace Longshot.Game.Content;
+
+/// <summary>How "GameScene" opens: which level is played and whether the built-in player plays it.</summary>
+public sealed record RangeSceneOptions
+{
+    public LevelChoice Level { get; init; } = LevelChoice.First;
+
+    /// <summary>The built-in player plays through the engine's input.</summary>
+    public bool Autoplay { get; init; }
+}

@@ -1,0 +1,69 @@
+using Longshot.Game.Shooter;
+using Longshot.Game.Toolkit;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Core;
+using Longshot.Platform.Mathematics;
+using Longshot.Platform.Rendering;
+
+namespace Longshot.Game.Content;
+
+/// <summary>
+/// The template of the rifle the match copies: the pitch pivot "CameraView" with the gun root "Gun", the main
+/// camera (the view through the scope, drawn into a texture the lens shows) and the gun camera, which draws the
+/// screen: the range unmagnified and the rifle on the gun layer in front of it.
+/// </summary>
+internal static class RifleRigBuilder
+{
+    public const float FarClip = 1200f;
+    public static readonly Color SkyColor = new(0.62f, 0.76f, 0.9f);
+
+    public static ShootingPlayerController Build(ShootingGun gun, ShootingRedDot sight, ShootingBullet bullet)
+    {
+        var root = GameObject.CreateTemplate("Shooter");
+        var cameraView = new GameObject(ShootingPlayerController.CameraViewName);
+        cameraView.Transform.SetParent(root.Transform, false);
+        var gunRoot = new GameObject(ShootingPlayerController.GunRootName) { Layer = Kivo_Tools.GunLayer };
+        gunRoot.Transform.SetParent(cameraView.Transform, false);
+
+        var mainCameraObj = new GameObject("MainCamera") { Tag = Camera.MainCameraTag };
+        mainCameraObj.Transform.SetParent(cameraView.Transform, false);
+        var mainCamera = mainCameraObj.AddComponent<Camera>();
+        mainCamera.CullingMask = ~(1 << Kivo_Tools.GunLayer);
+        mainCamera.FieldOfView = 45f;
+        mainCamera.NearClipPlane = 0.1f;
+        mainCamera.FarClipPlane = FarClip;
+        mainCamera.ClearFlags = ClearFlags.SolidColor;
+        mainCamera.BackgroundColor = SkyColor;
+        mainCameraObj.AddComponent<ShootingMainCamera>();
+        mainCameraObj.AddComponent<CameraShake>();
+        mainCameraObj.AddComponent<AudioListener>();
+        AddFieldOfViewTween(mainCameraObj, 45f, 16f);
+
+        var gunCameraObj = new GameObject("GunCamera") { Layer = Kivo_Tools.GunLayer };
+        gunCameraObj.Transform.SetParent(cameraView.Transform, false);
+        var gunCamera = gunCameraObj.AddComponent<Camera>();
+        gunCamera.CullingMask = ~0;
+        gunCamera.Depth = 1f;
+        gunCamera.NearClipPlane = 0.01f;
+        gunCamera.FarClipPlane = FarClip;
+        gunCamera.ClearFlags = ClearFlags.SolidColor;
+        gunCamera.BackgroundColor = SkyColor;
+        AddFieldOfViewTween(gunCameraObj, 0f, 50f);
+
+        var controller = root.AddComponent<ShootingPlayerController>();
+        controller.m_mainCamera = mainCamera;
+        controller.m_gunCamera = gunCamera;
+        controller.gunControllerTemplate = gun;
+        controller.redDotTemplate = sight;
+        controller.bulletTemplate = bullet;
+        return controller;
+    }
+
+    private static void AddFieldOfViewTween(GameObject camera, float from, float to)
+    {
+        var runtime = camera.AddComponent<Kivo_TweenRuntime>();
+        runtime.awakePlay = false;
+        runtime.animationTime = 0.7f;
+        runtime.tweens.Add(new Kivo_Tween { tweenType = Kivo_TweenType.FieldOfViewTween, fromValue = from, toValue = to });
+    }
+}

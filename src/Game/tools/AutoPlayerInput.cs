@@ -1,0 +1,190 @@
+using System.Numerics;
+using Longshot.Game.Match;
+using Longshot.Game.Shooter;
+using Longshot.Game.Targets;
+using Longshot.Platform.App;
+using Longshot.Platform.Inputs;
+using Longshot.Platform.Timing;
+using static Longshot.Game.Shooter.ShootingPlayerController;
+
+namespace Longshot.Game.Tools;
+
+/// <summary>
+/// The built-in player's hand on the pointer. Each frame it reads the range (the rifle's view, the wind, the
+/// targets), then presses, drags or releases like a player: press to raise the rifle, drag away from the press
+/// point to turn the view (the farther, the faster), release on the target to fire. It aims at the middle of the
+/// best allowed target, upwind by the wind's drift, leads a moving target by a frame, and lets go only when the
+/// shot would score what it aimed for and pass clear of anything that must not be hit.
+/// </summary>
+public sealed class AutoPlayerInput : IInputSource
+{
+    // Turn rate towards the aim, per second of error, and the share of the screen the drag may use.
+    private const float Gain = 5f;
+    private const float DragReach = 0.46f;
+    private const float SteadyDegrees = 0.05f;
+    private const int SteadyFrames = 2;
+    private const float EquipSettleSeconds = 0.7f;
+
+    private enum Phase { Idle, Holding, Released }
+
+    private readonly ShotPlanner _planner = new();
+    private Phase _phase;
+    private Vector2 _down;
+    private ShootingTarget? _target;
+    private int _expected;
+    private int _steady;
+    private int _heldFrames;
+    private bool _escapeHeld;
+    private bool _hasLast;
+    private Vector3 _lastAimPoint;
+    private Vector2 _lastAim;
+    private Vector2 _aimRate;
+
+    /// <summary>Shots released so far.</summary>
+    public int Shots { get; private set; }
+
+    /// <summary>Aims given up (the rifle lowered) because no safe shot came in time.</summary>
+    public int Cancels { get; private set; }
+
+    /// <summary>Whether the pointer is held (the rifle is up or coming up).</summary>
+    public bool IsHolding => _phase == Phase.Holding;
+
+    public void Poll(InputState state)
+    {
+        if (_escapeHeld)
+        {
+            state.ReleaseKey(KeyCode.Escape);
+            _escapeHeld = false;
+        }
+        var rifle = ShootingPlayerController.instance;
+        var match = GameController.instance;
+        if (!rifle || !match || !rifle!.isGameMode || rifle.mainCamera is not { } camera) return;
+        if (match!.gameStatus != GameController.GameStatus.Gaming)
+        {
+            if (_phase == Phase.Holding && state.IsButtonHeld(0)) state.ReleaseButton(0);
+            _phase = Phase.Idle;
+            return;
+        }
+        var status = rifle.gamingStatus;
+        switch (_phase)
+        {
+            case Phase.Idle:
+                // The match equips the rifle once more just after it starts, which lowers it again: wait for that.
+                var started = match.gamingData is { } data && Time.GameTime - data.gamingStartTime > EquipSettleSeconds;
+                if (status == PlayerGamingStatus.Wait && started) Begin(state, rifle, camera.Transform.Position, camera.Transform.Forward);
+                break;
+            case Phase.Holding:
+                Hold(state, rifle, match, status, camera.Transform.Position, camera.Transform.Forward);
+                break;
+            case Phase.Released:
+                if (status == PlayerGamingStatus.Wait) _phase = Phase.Idle;
+                break;
+        }
+    }
+
+    private void Begin(InputState state, ShootingPlayerController rifle, Vector3 eye, Vector3 forward)
+    {
+        _target = _planner.Choose(eye, forward, out _expected);
+        if (!_target) return;
+        _hasLast = false;
+        _steady = 0;
+        _heldFrames = 0;
+        // Press where the drag towards the target has the most room.
+        var error = AngleError(_target!, eye, forward, Vector3.Zero);
+        var (w, h) = ScreenSize();
+        var bias = new Vector2(Math.Clamp(error.X / 20f, -1f, 1f), Math.Clamp(error.Y / 20f, -1f, 1f)) * 0.3f;
+        _down = new Vector2(w * (0.5f - bias.X), h * (0.5f - bias.Y));
+        state.MousePosition = _down;
+        state.PressButton(0);
+        _phase = Phase.Holding;
+    }
+
+    private void Hold(InputState state, ShootingPlayerController rifle, GameController match, PlayerGamingStatus status, Vector3 eye, Vector3 forward)
+    {
+        if (status is PlayerGamingStatus.Fire or PlayerGamingStatus.BulletFly or PlayerGamingStatus.ShowHitPos or PlayerGamingStatus.LoadBullet)
+        {
+            // The aim time ran out and the rifle fired by itself.
+            state.ReleaseButton(0);
+            _phase = Phase.Released;
+            Shots++;
+            return;
+        }
+        if (status == PlayerGamingStatus.Wait && ++_heldFrames > 3)
+        {
+            // The rifle was lowered under the held pointer (a reset): let go and start again.
+            state.ReleaseButton(0);
+            _phase = Phase.Idle;
+            return;
+        }
+        if (!_target || !_target!.IsActiveAndEnabled)
+        {
+            _target = _planner.Choose(eye, forward, out _expected);
+            _hasLast = false;
+            if (!_target) return;
+        }
+        var drift = Drift(rifle, match);
+        var aimPoint = ShotPlanner.AimPoint(_target!);
+        var dt = MathF.Max(Time.DeltaTime, 1e-4f);
+        // The shot is taken a frame after the release, and a moving target goes on for that frame.
+        var velocity = _hasLast ? (aimPoint - _lastAimPoint) / dt : Vector3.Zero;
+        var lead = velocity * dt;
+        var wanted = AimMath.AimFor(aimPoint + lead - eye, drift);
+        var aim = new Vector2(AimMath.Yaw(wanted), AimMath.Pitch(wanted));
+        if (_hasLast) _aimRate = Vector2.Lerp(_aimRate, (aim - _lastAim) / dt, 0.5f);
+        else _aimRate = Vector2.Zero;
+        _lastAimPoint = aimPoint;
+        _lastAim = aim;
+        _hasLast = true;
+
+        var error = new Vector2(AimMath.DeltaDegrees(aim.X, AimMath.Yaw(forward)), aim.Y - AimMath.Pitch(forward));
+        var rate = _aimRate + error * Gain;
+        var (w, h) = ScreenSize();
+        // A drag of one pixel turns the view by 512 ÷ width × 0.1 × 0.3 degrees per second.
+        var degreesPerPixel = 512f / w * 0.1f * 0.3f;
+        var offset = rate / degreesPerPixel;
+        var position = new Vector2(
+            Math.Clamp(_down.X + offset.X, w * (0.5f - DragReach), w * (0.5f + DragReach)),
+            Math.Clamp(_down.Y + offset.Y, h * (0.5f - DragReach), h * (0.5f + DragReach)));
+        state.MousePosition = position;
+
+        if (status != PlayerGamingStatus.Aim) return;
+        var aimed = Time.GameTime - rifle.aimStartTime;
+        var shot = forward * ShotDirection.AimLength + drift;
+        var outcome = _planner.Shoot(eye - lead, shot);
+        var clear = !outcome.HitsForbidden && !_planner.PassesNearForbidden(eye, shot, 0.12f + velocity.Length() * 0.05f);
+        var good = outcome.Score >= _expected || (aimed > 8f && outcome.Score * 5 >= _expected * 4) || (aimed > 14f && outcome.Score > 0);
+        _steady = clear && good && error.Length() < SteadyDegrees * 20f ? _steady + 1 : 0;
+        if (_steady >= SteadyFrames)
+        {
+            state.ReleaseButton(0);
+            _phase = Phase.Released;
+            Shots++;
+            return;
+        }
+        if (aimed > rifle.aimTime - 1f)
+        {
+            // Nothing safe in time: lower the rifle rather than let it fire by itself.
+            state.ReleaseButton(0);
+            state.PressKey(KeyCode.Escape);
+            _escapeHeld = true;
+            _phase = Phase.Idle;
+            Cancels++;
+        }
+    }
+
+    private static Vector3 Drift(ShootingPlayerController rifle, GameController match)
+    {
+        var wind = match.gameWind;
+        if (wind is null) return Vector3.Zero;
+        var resistance = rifle.bulletTemplate ? rifle.bulletTemplate!.windResistance.value : 0f;
+        return AimMath.Drift(wind.direction, wind.intensity, resistance);
+    }
+
+    private static Vector2 AngleError(ShootingTarget target, Vector3 eye, Vector3 forward, Vector3 drift)
+    {
+        var wanted = AimMath.AimFor(ShotPlanner.AimPoint(target) - eye, drift);
+        return new Vector2(AimMath.DeltaDegrees(AimMath.Yaw(wanted), AimMath.Yaw(forward)), AimMath.Pitch(wanted) - AimMath.Pitch(forward));
+    }
+
+    private static (float Width, float Height) ScreenSize() => (MathF.Max(Screen.Width, 1), MathF.Max(Screen.Height, 1));
+}

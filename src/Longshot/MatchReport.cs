@@ -1,0 +1,67 @@
+using System.Text.Json;
+using Longshot.Game.Content;
+using Longshot.Game.Match;
+using Longshot.Game.Progression;
+using Longshot.Game.Tools;
+using Longshot.Platform.Core;
+
+namespace Longshot;
+
+/// <summary>The "match" and "wallet" sections of the run report: how the level went and what the player holds.</summary>
+internal static class MatchReport
+{
+    public static void Register(LevelChoice level)
+    {
+        RunReport.Sections.RemoveAll(s => s.Name is "match" or "wallet");
+        RunReport.Sections.Add(("match", json => WriteMatch(json, level)));
+        RunReport.Sections.Add(("wallet", WriteWallet));
+    }
+
+    private static void WriteMatch(Utf8JsonWriter json, LevelChoice choice)
+    {
+        json.WriteStartObject();
+        json.WriteString("level", choice.ToString());
+        var controller = GameController.instance;
+        var data = controller ? controller!.gamingData : null;
+        if (controller is null || data is null)
+        {
+            json.WriteString("status", "none");
+            json.WriteEndObject();
+            return;
+        }
+        var level = data.gameLevel;
+        json.WriteString("levelName", level.levelName);
+        json.WriteString("status", controller.gameStatus.ToString());
+        json.WriteString("limit", level.limitType.ToString());
+        json.WriteNumber("score", data.gameScore);
+        json.WriteNumber("stars", data.starLevel);
+        json.WriteNumber("shots", data.fireCount);
+        if (level.limitType == ShootingGameLimitType.Bullet) json.WriteNumber("bulletLimit", level.bulletLimit);
+        else json.WriteNumber("timeLimit", level.timeLimit);
+        json.WriteNumber("matchSeconds", Math.Round(data.gameTimeFloat, 2));
+        json.WriteStartArray("starScores");
+        foreach (var s in level.starScores) json.WriteNumberValue(s);
+        json.WriteEndArray();
+        json.WriteNumber("rewardCoin", data.rewardCoin);
+        json.WriteNumber("rewardExp", data.rewardExp);
+        var autoplayer = GameObject.FindFirstObjectByType<AutoPlayer>();
+        if (autoplayer?.input is { } input)
+        {
+            json.WriteStartObject("autoplay");
+            json.WriteNumber("released", input.Shots);
+            json.WriteNumber("cancelled", input.Cancels);
+            json.WriteEndObject();
+        }
+        json.WriteEndObject();
+    }
+
+    private static void WriteWallet(Utf8JsonWriter json)
+    {
+        var wallet = PlayerDataManager.inter;
+        json.WriteStartObject();
+        json.WriteNumber("gold", wallet.gold);
+        json.WriteNumber("exp", wallet.exp);
+        json.WriteNumber("winCount", wallet.winCount);
+        json.WriteEndObject();
+    }
+}

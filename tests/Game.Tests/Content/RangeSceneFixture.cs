@@ -1,0 +1,38 @@
+using Longshot.Game.Content;
+using Longshot.Game.Match;
+using Longshot.Game.Shooter;
+using Longshot.Game.Tests.Support;
+using Longshot.Game.Tools;
+using Longshot.Platform.Core;
+using Longshot.Platform.Scenes;
+
+namespace Longshot.Game.Tests.Content;
+
+/// <summary>"GameScene" built from the shipped data on the headless engine at 1280×720, on one level.</summary>
+internal sealed class RangeSceneFixture : IDisposable
+{
+    private readonly TestWorld _world;
+
+    public RangeSceneFixture(string level = "1/1/1", bool autoplay = true, int seed = 1)
+    {
+        _world = new TestWorld(seed);
+        Engine.Screen.Report(1280, 720, false);
+        Content = GameContentReader.Read();
+        Assert.True(LevelChoice.TryParse(level, Content, out var choice, out var error), error);
+        RangeScene.Register(Content, new RangeSceneOptions { Level = choice, Autoplay = autoplay });
+        SceneManager.LoadScene(RangeScene.SceneName);
+        Engine.Step(1f / 60f);
+    }
+
+    public Engine Engine => _world.Engine;
+    public GameContentData Content { get; }
+    public GameController Match => GameController.instance!;
+    public ShootingPlayerController Rifle => ShootingPlayerController.instance!;
+    public AutoPlayerInput? Player => GameObject.FindFirstObjectByType<AutoPlayer>()?.input;
+
+    /// <summary>Runs until the match has ended or <paramref name="maxFrames"/> have passed; true when it ended.</summary>
+    public bool PlayToTheEnd(int maxFrames) =>
+        Engine.RunUntil(() => GameController.instance is { } c && c.gameStatus is GameController.GameStatus.LevelComplete or GameController.GameStatus.LevelLose, maxFrames);
+
+    public void Dispose() => _world.Dispose();
+}
