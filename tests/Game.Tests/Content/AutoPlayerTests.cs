@@ -47,7 +47,7 @@ public class AutoPlayerTests
     {
         using var range = new RangeSceneFixture("1/1/5", seed: 3);
         Assert.True(range.PlayToTheEnd(60 * 120));
-        Assert.True(range.Match.levelLoadId >= 0);
+        Assert.True(range.Match.gameWind!.intensity >= 1f);
         Assert.Equal(GameController.GameStatus.LevelComplete, range.Match.gameStatus);
         Assert.Equal(40, range.Match.gamingData!.gameScore);
     }
