@@ -55,15 +55,19 @@ internal sealed class ArsenalBuilder
         lens.Transform.LocalPosition = RedDotSightModel.LensCenter;
         lens.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         TargetBuilder.Draw(lens, LensDisc(RedDotSightModel.LensRadius), new Material(_assets.Lens));
+        var dot = Child(lens, "Dot");
+        dot.Transform.LocalPosition = new Vector3(0f, 0.0004f, 0f);
+        Color.TryParseHex(data.Dot, out var dotColor);
+        TargetBuilder.Draw(dot, LensDisc(RedDotSightModel.LensRadius * 0.045f, 12), Material.Unlit(dotColor, "Red dot"));
         var mask = Child(root, "LensMask");
-        mask.Transform.LocalPosition = RedDotSightModel.LensCenter + new Vector3(0f, 0f, -0.001f);
+        mask.Transform.LocalPosition = RedDotSightModel.LensCenter + new Vector3(0f, 0f, -0.002f);
         mask.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        TargetBuilder.Draw(mask, LensDisc(RedDotSightModel.LensRadius), new Material(_assets.LensMask));
-        // Dark while the rifle is down; it clears as the rifle comes up to the eye.
+        TargetBuilder.Draw(mask, Annulus(RedDotSightModel.LensRadius * 0.98f, 0.3f), new Material(_assets.LensMask));
+        // The dark surround of the scope picture: clear while the rifle is down, closing in as it comes up to the eye.
         var fade = mask.AddComponent<Kivo_TweenRuntime>();
         fade.awakePlay = false;
         fade.animationTime = 0.7f;
-        fade.tweens.Add(new Kivo_Tween { tweenType = Kivo_TweenType.AlphaTween, fromValue = 1f, toValue = 0f });
+        fade.tweens.Add(new Kivo_Tween { tweenType = Kivo_TweenType.AlphaTween, fromValue = 0f, toValue = 0.96f });
         var sight = root.AddComponent<ShootingRedDot>();
         Describe(sight, data);
         sight.zoom.value = data.Zoom;
@@ -148,6 +152,28 @@ internal sealed class ArsenalBuilder
         Triangles = source.Triangles.ToArray(),
         IsStatic = true,
     };
+
+    /// <summary>A flat ring in the x–z plane between two radii.</summary>
+    internal static Mesh Annulus(float inner, float outer, int segments = 48)
+    {
+        var vertices = new Vector3[segments * 2];
+        var triangles = new int[segments * 6];
+        for (var i = 0; i < segments; i++)
+        {
+            var (s, c) = MathF.SinCos(MathF.Tau * i / segments);
+            vertices[i * 2] = new Vector3(c * inner, 0f, s * inner);
+            vertices[i * 2 + 1] = new Vector3(c * outer, 0f, s * outer);
+            var a = i * 2;
+            var b = (i + 1) % segments * 2;
+            triangles[i * 6] = a;
+            triangles[i * 6 + 1] = b;
+            triangles[i * 6 + 2] = a + 1;
+            triangles[i * 6 + 3] = b;
+            triangles[i * 6 + 4] = b + 1;
+            triangles[i * 6 + 5] = a + 1;
+        }
+        return new Mesh("Lens surround") { Vertices = vertices, Triangles = triangles };
+    }
 
     /// <summary>A lens disc in the x–z plane with texture coordinates 0..1 across its square.</summary>
     internal static Mesh LensDisc(float radius, int segments = 24)

@@ -27,8 +27,8 @@ internal sealed class RangeAssets
     public Material Bullet { get; } = Material.Unlit(new Platform.Mathematics.Color(1f, 0.85f, 0.45f), "Bullet");
 
     /// <summary>The sight's lens: shows the main camera's picture.</summary>
-    public Material Lens { get; } = new("Lens") { Lighting = MaterialLighting.Unlit };
+    public Material Lens { get; } = new("Lens") { Lighting = MaterialLighting.Unlit, DoubleSided = true };
 
     /// <summary>The lens mask: the dark ring round the picture while the rifle comes up.</summary>
-    public Material LensMask { get; } = new("Lens mask") { Lighting = MaterialLighting.Unlit, Color = new Platform.Mathematics.Color(0.02f, 0.02f, 0.03f, 1f), RenderMode = RenderMode.Transparent };
+    public Material LensMask { get; } = new("Lens mask") { Lighting = MaterialLighting.Unlit, DoubleSided = true, Color = new Platform.Mathematics.Color(0.02f, 0.02f, 0.03f, 0f), RenderMode = RenderMode.Transparent };
 }

@@ -10,7 +10,7 @@ namespace Longshot.Game.Content;
 /// <summary>
 /// The template of the rifle the match copies: the pitch pivot "CameraView" with the gun root "Gun", the main
 /// camera (the view through the scope, drawn into a texture the lens shows) and the gun camera, which draws the
-/// screen: the range unmagnified and the rifle on the gun layer in front of it.
+/// screen: the main camera's picture as a backdrop and the rifle on the gun layer in front of it.
 /// </summary>
 internal static class RifleRigBuilder
 {
@@ -42,13 +42,22 @@ internal static class RifleRigBuilder
         var gunCameraObj = new GameObject("GunCamera") { Layer = Kivo_Tools.GunLayer };
         gunCameraObj.Transform.SetParent(cameraView.Transform, false);
         var gunCamera = gunCameraObj.AddComponent<Camera>();
-        gunCamera.CullingMask = ~0;
+        gunCamera.CullingMask = 1 << Kivo_Tools.GunLayer;
         gunCamera.Depth = 1f;
         gunCamera.NearClipPlane = 0.01f;
         gunCamera.FarClipPlane = FarClip;
         gunCamera.ClearFlags = ClearFlags.SolidColor;
         gunCamera.BackgroundColor = SkyColor;
         AddFieldOfViewTween(gunCameraObj, 0f, 50f);
+        var backdrop = new GameObject("Backdrop") { Layer = Kivo_Tools.GunLayer };
+        backdrop.Transform.SetParent(gunCameraObj.Transform, false);
+        var picture = backdrop.AddComponent<MeshFilter>();
+        picture.Mesh = BuiltinMeshes.Quad();
+        var pictureRenderer = backdrop.AddComponent<MeshRenderer>();
+        pictureRenderer.Material = new Material("Main camera picture") { Lighting = MaterialLighting.Unlit };
+        var screen = backdrop.AddComponent<ScreenBackdrop>();
+        screen.gunCamera = gunCamera;
+        screen.picture = pictureRenderer;
 
         var controller = root.AddComponent<ShootingPlayerController>();
         controller.m_mainCamera = mainCamera;

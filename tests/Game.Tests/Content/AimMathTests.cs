@@ -24,8 +24,8 @@ public class AimMathTests
     }
 
     [Theory]
-    [InlineData(170f, -170f, -20f)]
-    [InlineData(-170f, 170f, 20f)]
+    [InlineData(170f, -170f, 20f)]
+    [InlineData(-170f, 170f, -20f)]
     [InlineData(10f, 30f, 20f)]
     public void Angle_differences_take_the_short_way_round(float from, float to, float expected) =>
         Assert.Equal(expected, AimMath.DeltaDegrees(to, from), 3);

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Longshot.Game.Shooter;
+using Longshot.Platform.Core;
+using Longshot.Platform.Rendering;
+
+namespace Longshot.Game.Content;
+
+/// <summary>
+/// The picture behind the rifle: a quad on the gun layer that fills the gun camera's view and shows the main
+/// camera's texture, so the screen always shows the main camera (the range, the bullet camera, the hit view) with
+/// the rifle drawn over it, and the lens shows the same picture where it lies on screen.
+/// </summary>
+public sealed class ScreenBackdrop : Behaviour
+{
+    /// <summary>How far in front of the gun camera the picture hangs (behind everything on the gun layer).</summary>
+    public float distance = 40f;
+
+    public Camera? gunCamera;
+    public MeshRenderer? picture;
+
+    protected override void LateUpdate()
+    {
+        if (!gunCamera || !picture) return;
+        var main = ShootingMainCamera.inter;
+        var material = picture!.SharedMaterial;
+        if (material is not null && main is not null) material.MainTexture = main.renderTexture;
+        var height = 2f * distance * MathF.Tan(gunCamera!.FieldOfView * (MathF.PI / 360f));
+        Transform.LocalPosition = new Vector3(0f, 0f, distance);
+        Transform.LocalRotation = Quaternion.Identity;
+        Transform.LocalScale = new Vector3(height * gunCamera.Aspect, height, 1f);
+    }
+}
