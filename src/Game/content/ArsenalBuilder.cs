@@ -28,11 +28,17 @@ internal sealed class ArsenalBuilder
     {
         var root = Template(data.Id!);
         var model = Child(root, "Model");
-        TargetBuilder.Draw(model, Recolored(_assets.Models["Rifle"], data.Model!), _assets.Lit);
+        var (modelName, style) = data.Model!.Style switch
+        {
+            "carbine" => (ModelNames.CarbineRifle, RifleStyle.Carbine),
+            "marksman" => (ModelNames.MarksmanRifle, RifleStyle.Marksman),
+            _ => (ModelNames.Rifle, RifleStyle.Hunting),
+        };
+        TargetBuilder.Draw(model, Recolored(_assets.Models[modelName], data.Model!), _assets.Lit);
         var hand = Child(root, "Hand");
-        TargetBuilder.Draw(hand, _assets.Models["Hand"], _assets.Lit);
+        TargetBuilder.Draw(hand, _assets.Models[ModelNames.Hand], _assets.Lit);
         var muzzle = Child(root, "Muzzle");
-        muzzle.Transform.LocalPosition = RifleModel.Muzzle;
+        muzzle.Transform.LocalPosition = RifleModel.MuzzleOf(style);
         var mount = Child(root, "Mount");
         mount.Transform.LocalPosition = RifleModel.SightMount;
         var gun = root.AddComponent<ShootingGun>();
@@ -49,25 +55,33 @@ internal sealed class ArsenalBuilder
     {
         var root = Template(data.Id!);
         var body = Child(root, "Body");
-        TargetBuilder.Draw(body, Tinted(_assets.Models["RedDotSight"], data), _assets.Lit);
+        var (modelName, lensCenter, lensRadius) = data.Style switch
+        {
+            "reflex" => (ModelNames.ReflexSight, ReflexSightModel.LensCenter, ReflexSightModel.WindowRadius),
+            "scope" => (ModelNames.ScopeSight, ScopeSightModel.LensCenter, ScopeSightModel.EyepieceRadius),
+            _ => (ModelNames.RedDotSight, RedDotSightModel.LensCenter, RedDotSightModel.LensRadius),
+        };
+        TargetBuilder.Draw(body, Tinted(_assets.Models[modelName], data), _assets.Lit);
         var lens = Child(root, "Lens");
         // The lens lies in its local x–z plane, turned to face the eye.
-        lens.Transform.LocalPosition = RedDotSightModel.LensCenter;
+        lens.Transform.LocalPosition = lensCenter;
         lens.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        TargetBuilder.Draw(lens, LensDisc(RedDotSightModel.LensRadius), new Material(_assets.Lens));
+        TargetBuilder.Draw(lens, LensDisc(lensRadius), new Material(_assets.Lens));
         var dot = Child(lens, "Dot");
         dot.Transform.LocalPosition = new Vector3(0f, 0.0004f, 0f);
         Color.TryParseHex(data.Dot, out var dotColor);
-        TargetBuilder.Draw(dot, LensDisc(RedDotSightModel.LensRadius * 0.045f, 12), Material.Unlit(dotColor, "Red dot"));
+        TargetBuilder.Draw(dot, LensDisc(lensRadius * 0.045f, 12), Material.Unlit(dotColor, "Red dot"));
         var mask = Child(root, "LensMask");
-        mask.Transform.LocalPosition = RedDotSightModel.LensCenter + new Vector3(0f, 0f, -0.002f);
+        mask.Transform.LocalPosition = lensCenter + new Vector3(0f, 0f, -0.002f);
         mask.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        TargetBuilder.Draw(mask, Annulus(RedDotSightModel.LensRadius * 0.98f, 0.3f), new Material(_assets.LensMask));
+        TargetBuilder.Draw(mask, Annulus(lensRadius * 0.98f, 0.3f), new Material(_assets.LensMask));
         // The dark surround of the scope picture: clear while the rifle is down, closing in as it comes up to the eye.
         var fade = mask.AddComponent<Kivo_TweenRuntime>();
         fade.awakePlay = false;
-        fade.animationTime = 0.7f;
-        fade.tweens.Add(new Kivo_Tween { tweenType = Kivo_TweenType.AlphaTween, fromValue = 0f, toValue = 0.96f });
+        // The rifle takes 0.7 s to come up and 0.7 s to zoom; the surround closes in while it zooms.
+        fade.animationTime = 1.4f;
+        fade.tweens.Add(new Kivo_Tween { tweenType = Kivo_TweenType.AlphaTween, fromValue = 0f, toValue = 0f, minAnimationTime = 0f, maxAnimationTime = 0.5f });
+        fade.tweens.Add(new Kivo_Tween { tweenType = Kivo_TweenType.AlphaTween, fromValue = 0f, toValue = 0.96f, minAnimationTime = 0.5f, maxAnimationTime = 1f });
         var sight = root.AddComponent<ShootingRedDot>();
         Describe(sight, data);
         sight.zoom.value = data.Zoom;
@@ -115,16 +129,17 @@ internal sealed class ArsenalBuilder
     // The rifle in the gun's own colours: wood parts take the stock colour, dark metal the metal colour.
     private static Mesh Recolored(Mesh source, GunModelData model)
     {
-        Color.TryParseHex(model.Stock, out var stock);
-        Color.TryParseHex(model.Metal, out var metal);
+        if (model.Stock == null && model.Metal == null) return source;
+        var hasStock = Color.TryParseHex(model.Stock ?? "", out var stock);
+        var hasMetal = Color.TryParseHex(model.Metal ?? "", out var metal);
         var colors = source.Colors.ToArray();
         for (var i = 0; i < colors.Length; i++)
         {
             var c = colors[i];
-            if (c == Palette.Walnut) colors[i] = stock;
-            else if (c == Palette.WalnutDark) colors[i] = Scale(stock, 0.72f);
-            else if (c == Palette.GunMetal) colors[i] = metal;
-            else if (c == Palette.BlackMetal) colors[i] = Scale(metal, 0.5f);
+            if (hasStock && c == Palette.Walnut) colors[i] = stock;
+            else if (hasStock && c == Palette.WalnutDark) colors[i] = Scale(stock, 0.72f);
+            else if (hasMetal && c == Palette.GunMetal) colors[i] = metal;
+            else if (hasMetal && c == Palette.BlackMetal) colors[i] = Scale(metal, 0.5f);
         }
         return Copy(source, source.Name + " " + model.Stock, colors);
     }

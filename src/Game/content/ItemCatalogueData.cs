@@ -36,16 +36,22 @@ public sealed class GunData : ItemData
 /// <summary>How a rifle model looks.</summary>
 public sealed class GunModelData
 {
-    /// <summary>Stock colour as #RRGGBB.</summary>
-    [JsonPropertyName("stock")] public string Stock { get; set; } = "#6B4A2E";
+    /// <summary>The rifle's build: "hunting", "carbine" or "marksman".</summary>
+    [JsonPropertyName("style")] public string Style { get; set; } = "hunting";
 
-    /// <summary>Barrel and action colour as #RRGGBB.</summary>
-    [JsonPropertyName("metal")] public string Metal { get; set; } = "#3A3D42";
+    /// <summary>Stock colour as #RRGGBB (wooden stocks only); none keeps the model's own.</summary>
+    [JsonPropertyName("stock")] public string? Stock { get; set; }
+
+    /// <summary>Barrel and action colour as #RRGGBB; none keeps the model's own.</summary>
+    [JsonPropertyName("metal")] public string? Metal { get; set; }
 }
 
 /// <summary>A red-dot sight.</summary>
 public sealed class RedDotData : ItemData
 {
+    /// <summary>The sight's build: "reddot", "reflex" or "scope".</summary>
+    [JsonPropertyName("style")] public string Style { get; set; } = "reddot";
+
     /// <summary>The shown magnification, in percent.</summary>
     [JsonPropertyName("zoom")] public float Zoom { get; set; }
 

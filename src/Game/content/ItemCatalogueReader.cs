@@ -24,8 +24,9 @@ public static class ItemCatalogueReader
             if (MathF.Abs(gun.ZoomFieldOfView - zoom) > 0.001f)
                 throw new ContentDataException(file, entry, "zoomFieldOfView", $"{gun.ZoomFieldOfView} does not match the zoom of gun place {i + 1} ({zoom})");
             var model = gun.Model ??= new GunModelData();
-            CheckColor(model.Stock, file, entry, "model.stock");
-            CheckColor(model.Metal, file, entry, "model.metal");
+            CheckStyle(model.Style, GunStyles, file, entry, "model.style");
+            if (model.Stock != null) CheckColor(model.Stock, file, entry, "model.stock");
+            if (model.Metal != null) CheckColor(model.Metal, file, entry, "model.metal");
         }
         var redDots = Require(data.RedDots, file, "redDots");
         for (var i = 0; i < redDots.Count; i++)
@@ -33,6 +34,7 @@ public static class ItemCatalogueReader
             var sight = redDots[i] ?? throw new ContentDataException(file, $"red dot {i + 1}", "-", "is empty");
             var entry = CheckItem(sight, file, "red dot", i, ids);
             if (sight.Zoom is < 0f or > 100f) throw new ContentDataException(file, entry, "zoom", "must be between 0 and 100");
+            CheckStyle(sight.Style, SightStyles, file, entry, "style");
             CheckColor(sight.Color, file, entry, "color");
             CheckColor(sight.Dot, file, entry, "dot");
         }
@@ -64,6 +66,18 @@ public static class ItemCatalogueReader
         // The first item of each kind is what a new player carries.
         if (index == 0 && !item.Unlock) throw new ContentDataException(file, entry, "unlock", $"the first {kind} must be owned from the start");
         return entry;
+    }
+
+    /// <summary>The rifle builds a gun can have.</summary>
+    public static readonly string[] GunStyles = ["hunting", "carbine", "marksman"];
+
+    /// <summary>The sight builds a red dot can have.</summary>
+    public static readonly string[] SightStyles = ["reddot", "reflex", "scope"];
+
+    private static void CheckStyle(string? style, string[] styles, string file, string entry, string field)
+    {
+        if (style == null || !styles.Contains(style))
+            throw new ContentDataException(file, entry, field, $"'{style}' must be one of {string.Join(", ", styles)}");
     }
 
     internal static void CheckColor(string? text, string file, string entry, string field)

@@ -4,10 +4,8 @@ using Longshot.Game.Screens;
 using Longshot.Game.Shooter;
 using Longshot.Game.Tools;
 using Longshot.Platform.Core;
-using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Storage;
-using System.Numerics;
 
 namespace Longshot.Game.Content;
 
@@ -29,8 +27,7 @@ public static class RangeScene
     public static void Build(GameContentData content, RangeSceneOptions options)
     {
         var assets = new RangeAssets(ModelLibrary.Build());
-        var scenery = RangeScenery.Build(assets);
-        AddGroundCollider(scenery.Transform);
+        RangeScenery.Build(assets);
 
         var layouts = new TargetLayoutBuilder(content.Layouts, assets);
         var catalogues = new List<GameLevelManager>();
@@ -78,14 +75,5 @@ public static class RangeScene
         var go = new GameObject(name);
         go.SetActive(false);
         return go;
-    }
-
-    private static void AddGroundCollider(Transform parent)
-    {
-        var go = new GameObject("Ground collider");
-        go.Transform.SetParent(parent, false);
-        var box = go.AddComponent<BoxCollider>();
-        box.Size = new Vector3(1200f, 1f, 1200f);
-        box.Center = new Vector3(0f, -0.5f, 0f);
     }
 }

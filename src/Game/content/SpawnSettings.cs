@@ -7,6 +7,9 @@ internal static class SpawnSettings
 {
     public static void Apply(ShootingTargetSetting setting, LayoutData data, TargetLayoutBuilder builder)
     {
-        // Waits for the layout component's spawning fields.
+        setting.type = ShootingTargetSetting.TargetSettingType.SpawnTarget;
+        setting.moveTime = data.MoveTime;
+        for (var i = 0; i < data.Spawn!.Count; i++)
+            setting.spawnTarget.Add(builder.BuildDropped(data.Spawn[i], $"{data.Name} drop {i + 1}"));
     }
 }

@@ -24,9 +24,18 @@ internal sealed class TargetBuilder
     /// <summary>Makes the target under <paramref name="parent"/>; its stand, if any, is added to <paramref name="stands"/>.</summary>
     public ShootingTarget Build(TargetData data, Transform parent, ModelBuilder? stands)
     {
-        var at = data.At is { } a ? new Vector3(a[0], a[1], a[2]) : Vector3.Zero;
-        var obj = new GameObject(data.Kind + " target") { Tag = TargetKinds.Tag(data.Kind) };
+        var obj = new GameObject(data.Kind + " target");
         obj.Transform.SetParent(parent, false);
+        return Fill(obj, data, stands);
+    }
+
+    /// <summary>Makes the target as a template of its own (a target a spawning layout drops).</summary>
+    public ShootingTarget BuildTemplate(TargetData data, string name) => Fill(GameObject.CreateTemplate(name), data, stands: null);
+
+    private ShootingTarget Fill(GameObject obj, TargetData data, ModelBuilder? stands)
+    {
+        var at = data.At is { } a ? new Vector3(a[0], a[1], a[2]) : Vector3.Zero;
+        obj.Tag = TargetKinds.Tag(data.Kind);
         obj.Transform.LocalPosition = at;
         var target = obj.AddComponent<ShootingTarget>();
         target.isPuncture = TargetKinds.IsPuncture(data.Kind);

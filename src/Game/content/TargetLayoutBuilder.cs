@@ -53,13 +53,6 @@ internal sealed class TargetLayoutBuilder
         return setting;
     }
 
-    /// <summary>A template of one dropped target (outside any layout), for spawning layouts.</summary>
-    internal GameObject BuildDropped(TargetData data, string name)
-    {
-        var holder = GameObject.CreateTemplate(name);
-        var target = _targets.Build(data, holder.Transform, stands: null);
-        target.Transform.SetParent(null, false);
-        EngineObject.DestroyImmediate(holder);
-        return target.GameObject;
-    }
+    /// <summary>A template of one dropped target, for spawning layouts.</summary>
+    internal GameObject BuildDropped(TargetData data, string name) => _targets.BuildTemplate(data, name).GameObject;
 }

@@ -18,6 +18,7 @@ public class AutoPlayerTests
     [InlineData(9, false)]
     [InlineData(10, false)]
     [InlineData(11, false)]
+    [InlineData(12, false)]
     public void The_built_in_player_finishes_every_level_and_wins_the_static_ring_levels(int level, bool mustWin)
     {
         using var range = new RangeSceneFixture("1/1/" + level);
