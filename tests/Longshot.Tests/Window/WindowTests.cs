@@ -23,7 +23,7 @@ public sealed class WindowTests
         {
             var shot = Path.Combine(folder, "showcase.png");
             var (exitCode, output) = RunInVirtualScreen(xvfbRun,
-                "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--size", "1280x720");
+                "--scene", "Showcase", "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--size", "1280x720");
             Assert.True(exitCode == 0, $"exit code {exitCode}; output:\n{output}");
             Assert.True(File.Exists(shot), $"no screenshot; output:\n{output}");
 
