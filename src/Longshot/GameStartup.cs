@@ -23,6 +23,10 @@ internal static class GameStartup
         AssetPreviewScene.Register();
     }
 
+    /// <summary>With the built-in player a run also saves the screen at the first lined-up shot: NAME-aim.png beside NAME.png.</summary>
+    public static string AimScreenshotPath(string screenshot) =>
+        Path.Combine(Path.GetDirectoryName(screenshot) ?? "", Path.GetFileNameWithoutExtension(screenshot) + "-aim" + Path.GetExtension(screenshot));
+
     /// <summary>
     /// Reads and checks the game's data files and the level the command line asks for, then registers "GameScene".
     /// A fault is logged as one error naming the file, the entry and the field; nothing is built and nothing stored.
@@ -48,7 +52,12 @@ internal static class GameStartup
             exitCode = 2;
             return false;
         }
-        RangeScene.Register(content, new RangeSceneOptions { Level = level, Autoplay = options.Autoplay });
+        RangeScene.Register(content, new RangeSceneOptions
+        {
+            Level = level,
+            Autoplay = options.Autoplay,
+            AimScreenshotPath = options.Autoplay && options.ScreenshotPath is { } shot ? AimScreenshotPath(shot) : null,
+        });
         MatchReport.Register(level);
         return true;
     }

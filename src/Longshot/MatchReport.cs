@@ -36,14 +36,29 @@ internal static class MatchReport
         json.WriteNumber("score", data.gameScore);
         json.WriteNumber("stars", data.starLevel);
         json.WriteNumber("shots", data.fireCount);
-        if (level.limitType == ShootingGameLimitType.Bullet) json.WriteNumber("bulletLimit", level.bulletLimit);
-        else json.WriteNumber("timeLimit", level.timeLimit);
-        json.WriteNumber("matchSeconds", Math.Round(data.gameTimeFloat, 2));
+        if (level.limitType == ShootingGameLimitType.Bullet)
+        {
+            json.WriteNumber("bulletLimit", level.bulletLimit);
+        }
+        else
+        {
+            json.WriteNumber("timeLimit", level.timeLimit);
+            json.WriteNumber("matchSeconds", Math.Round(data.gameTimeFloat, 2));
+        }
         json.WriteStartArray("starScores");
         foreach (var s in level.starScores) json.WriteNumberValue(s);
         json.WriteEndArray();
         json.WriteNumber("rewardCoin", data.rewardCoin);
         json.WriteNumber("rewardExp", data.rewardExp);
+        var clock = GameObject.FindFirstObjectByType<AimFrameClock>();
+        if (clock is not null)
+        {
+            json.WriteStartObject("aimFrameTimeMs");
+            json.WriteNumber("frames", clock.Count);
+            json.WriteNumber("median", Math.Round(clock.Percentile(0.5), 3));
+            json.WriteNumber("p99", Math.Round(clock.Percentile(0.99), 3));
+            json.WriteEndObject();
+        }
         var autoplayer = GameObject.FindFirstObjectByType<AutoPlayer>();
         if (autoplayer?.input is { } input)
         {

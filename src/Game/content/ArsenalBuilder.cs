@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.Assets.Meshes;
+using Longshot.Game.Assets.Sounds;
 using Longshot.Game.Shooter;
 using Longshot.Game.Toolkit;
 using Longshot.Platform.Core;
@@ -47,6 +48,9 @@ internal sealed class ArsenalBuilder
         gun.firePosition = muzzle.Transform;
         gun.redDotPosition = mount.Transform;
         gun.hand = hand.Transform;
+        gun.loadBulletAudio = _assets.Sound(SoundNames.BoltReload) ?? new();
+        gun.fireAudio = _assets.Sound(SoundNames.RifleShot) ?? new();
+        gun.ecoAudio = _assets.Sound(SoundNames.EchoTail) ?? new();
         root.AddComponent<GunToAimTween>();
         return gun;
     }
@@ -70,11 +74,11 @@ internal sealed class ArsenalBuilder
         var dot = Child(lens, "Dot");
         dot.Transform.LocalPosition = new Vector3(0f, 0.0004f, 0f);
         Color.TryParseHex(data.Dot, out var dotColor);
-        TargetBuilder.Draw(dot, LensDisc(lensRadius * 0.045f, 12), Material.Unlit(dotColor, "Red dot"));
+        TargetBuilder.Draw(dot, LensDisc(lensRadius * 0.03f, 12), Material.Unlit(dotColor, "Red dot"));
         var mask = Child(root, "LensMask");
         mask.Transform.LocalPosition = lensCenter + new Vector3(0f, 0f, -0.002f);
         mask.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        TargetBuilder.Draw(mask, Annulus(lensRadius * 0.98f, 0.3f), new Material(_assets.LensMask));
+        TargetBuilder.Draw(mask, Annulus(lensRadius * 0.98f, 3f), new Material(_assets.LensMask));
         // The dark surround of the scope picture: clear while the rifle is down, closing in as it comes up to the eye.
         var fade = mask.AddComponent<Kivo_TweenRuntime>();
         fade.awakePlay = false;
@@ -102,6 +106,8 @@ internal sealed class ArsenalBuilder
         var bullet = root.AddComponent<ShootingBullet>();
         Describe(bullet, data);
         bullet.windResistance.value = data.WindResistance;
+        bullet.flyAudio = _assets.Sound(SoundNames.BulletFlyBy);
+        bullet.rotateBullet = true;
         return bullet;
     }
 

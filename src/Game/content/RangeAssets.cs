@@ -1,5 +1,7 @@
 using Longshot.Game.Assets.Meshes;
 using Longshot.Game.Targets;
+using Longshot.Game.Toolkit;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content;
@@ -7,9 +9,22 @@ namespace Longshot.Game.Content;
 /// <summary>What the range's builders share: the model meshes and the few materials they are drawn with.</summary>
 internal sealed class RangeAssets
 {
-    public RangeAssets(ModelLibrary models) => Models = models;
+    public RangeAssets(ModelLibrary models, IReadOnlyDictionary<string, AudioClip> sounds)
+    {
+        Models = models;
+        Sounds = sounds;
+        Effects = new HitEffects(this);
+    }
 
     public ModelLibrary Models { get; }
+
+    /// <summary>The synthesised sounds by name.</summary>
+    public IReadOnlyDictionary<string, AudioClip> Sounds { get; }
+
+    public HitEffects Effects { get; }
+
+    /// <summary>A sound set up for the audio manager; none for a name without a clip.</summary>
+    public Kivo_AudioSetting? Sound(string name) => Sounds.TryGetValue(name, out var clip) ? new Kivo_AudioSetting { audioClip = clip } : null;
 
     /// <summary>Lit, vertex-coloured: every model of the range.</summary>
     public Material Lit { get; } = new("Range models") { UseVertexColors = true };

@@ -1,4 +1,6 @@
 using Longshot.Game.Assets.Meshes;
+using Longshot.Game.Assets.Sounds;
+using Longshot.Game.Toolkit;
 using Longshot.Game.Match;
 using Longshot.Game.Screens;
 using Longshot.Game.Shooter;
@@ -26,7 +28,9 @@ public static class RangeScene
 
     public static void Build(GameContentData content, RangeSceneOptions options)
     {
-        var assets = new RangeAssets(ModelLibrary.Build());
+        var sounds = SoundLibrary.Shared.CreateClips();
+        foreach (var (name, clip) in sounds) AudioClipLibrary.Current.Register("Sound/" + name, clip);
+        var assets = new RangeAssets(ModelLibrary.Build(), sounds);
         RangeScenery.Build(assets);
 
         var layouts = new TargetLayoutBuilder(content.Layouts, assets);
@@ -48,9 +52,14 @@ public static class RangeScene
         controller.shootingGuns = guns;
         controller.ZoomCnacel_Btn = Placeholder("ZoomCancelButton");
         controller.playerController = RifleRigBuilder.Build(
-            guns[0], GameController.redDotTemplate!, GameController.bulletTemplate!);
+            guns[0], GameController.redDotTemplate!, GameController.bulletTemplate!, sounds.GetValueOrDefault(SoundNames.Breathing));
         new GameObject("MatchStarter").AddComponent<MatchStarter>();
-        if (options.Autoplay) new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+        new GameObject("AimFrameClock").AddComponent<AimFrameClock>();
+        if (options.Autoplay)
+        {
+            var player = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
+            player.input!.CaptureOnAimPath = options.AimScreenshotPath;
+        }
     }
 
     /// <summary>The level a choice names in the built catalogues.</summary>

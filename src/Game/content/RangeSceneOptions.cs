@@ -7,4 +7,7 @@ public sealed record RangeSceneOptions
 
     /// <summary>The built-in player plays through the engine's input.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>With the built-in player: where to save the screen at the first shot it lines up.</summary>
+    public string? AimScreenshotPath { get; init; }
 }

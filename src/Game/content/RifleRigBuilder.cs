@@ -17,7 +17,7 @@ internal static class RifleRigBuilder
     public const float FarClip = 1200f;
     public static readonly Color SkyColor = new(0.62f, 0.76f, 0.9f);
 
-    public static ShootingPlayerController Build(ShootingGun gun, ShootingRedDot sight, ShootingBullet bullet)
+    public static ShootingPlayerController Build(ShootingGun gun, ShootingRedDot sight, ShootingBullet bullet, AudioClip? breathing)
     {
         var root = GameObject.CreateTemplate("Shooter");
         var cameraView = new GameObject(ShootingPlayerController.CameraViewName);
@@ -65,6 +65,11 @@ internal static class RifleRigBuilder
         controller.gunControllerTemplate = gun;
         controller.redDotTemplate = sight;
         controller.bulletTemplate = bullet;
+        var breathe = root.AddComponent<AudioSource>();
+        breathe.Clip = breathing;
+        breathe.Loop = true;
+        breathe.PlayOnAwake = false;
+        controller.breatheAudio = breathe;
         return controller;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.Assets.Meshes;
+using Longshot.Game.Assets.Sounds;
 using Longshot.Game.Targets;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
@@ -66,6 +67,8 @@ internal sealed class TargetBuilder
             });
         }
         target.AddRoundTargetRenderer();
+        target.hitAudio = _assets.Sound(SoundNames.HitWood);
+        target.bulletHoles = _assets.Effects.BulletHole();
         // The face lies in the target's z = 0 plane; the collider sits just behind it so a hit's distance from the
         // centre is measured on the face.
         var box = target.GameObject.AddComponent<BoxCollider>();
@@ -81,7 +84,7 @@ internal sealed class TargetBuilder
             var board = new GameObject("Backing");
             board.Transform.SetParent(target.Transform, false);
             var backing = new ModelBuilder("Backing").Add("board", Shapes.Cylinder(radius * 1.06f, 0.03f, 32), Palette.PineWoodDark,
-                Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, 0.006f));
+                Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, 0.021f));
             Draw(board, backing.ToMesh(), _assets.Lit);
         }
     }
@@ -92,6 +95,17 @@ internal sealed class TargetBuilder
         target.score = data.Score ?? TargetKinds.DefaultScore(data.Kind);
         var variant = data.Variant ?? TargetKinds.Variants(data.Kind)[0];
         var (model, scale, turn, glass) = Model(data.Kind, variant);
+        var sound = data.Kind switch
+        {
+            TargetKind.Bottle => SoundNames.HitGlass,
+            TargetKind.Fruit or TargetKind.Bee => SoundNames.HitFruit,
+            TargetKind.Drum => SoundNames.HitMetal,
+            _ => SoundNames.HitWood,
+        };
+        if (target.isHitDestroy) target.destroyAudio = _assets.Sound(sound);
+        else target.hitAudio = _assets.Sound(sound);
+        if (data.Kind == TargetKind.Drum) target.bulletHoles = _assets.Effects.BulletHole();
+        target.hitEffect = _assets.Effects.Burst(data.Kind, variant, scale);
         var mesh = _assets.Models[model];
         var view = new GameObject(model);
         view.Transform.SetParent(target.Transform, false);

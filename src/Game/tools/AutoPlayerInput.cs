@@ -4,6 +4,7 @@ using Longshot.Game.Shooter;
 using Longshot.Game.Targets;
 using Longshot.Platform.App;
 using Longshot.Platform.Inputs;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Timing;
 using static Longshot.Game.Shooter.ShootingPlayerController;
 
@@ -39,6 +40,9 @@ public sealed class AutoPlayerInput : IInputSource
     private Vector3 _lastAimPoint;
     private Vector2 _lastAim;
     private Vector2 _aimRate;
+
+    /// <summary>When set, the screen is saved there once, at the first shot lined up, before the trigger is released.</summary>
+    public string? CaptureOnAimPath { get; set; }
 
     /// <summary>Shots released so far.</summary>
     public int Shots { get; private set; }
@@ -154,6 +158,13 @@ public sealed class AutoPlayerInput : IInputSource
         var clear = !outcome.HitsForbidden && !_planner.PassesNearForbidden(eye, shot, 0.12f + velocity.Length() * 0.05f);
         var good = outcome.Score >= _expected || (aimed > 8f && outcome.Score * 5 >= _expected * 4) || (aimed > 14f && outcome.Score > 0);
         _steady = clear && good && error.Length() < SteadyDegrees * 20f ? _steady + 1 : 0;
+        if (_steady >= SteadyFrames && CaptureOnAimPath is { } path)
+        {
+            // Hold the aim for the frame the picture is taken in.
+            ScreenCapture.CaptureScreenshot(path);
+            CaptureOnAimPath = null;
+            return;
+        }
         if (_steady >= SteadyFrames)
         {
             state.ReleaseButton(0);

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Longshot.Platform.Core;
+using Longshot.Platform.Mathematics;
+using Longshot.Platform.Timing;
+
+namespace Longshot.Game.Content;
+
+/// <summary>
+/// The pieces of a shot item flying apart: each child is thrown outwards and upwards, spins, and falls. The hit
+/// copies this effect at the point of impact and removes it after a moment.
+/// </summary>
+public sealed class PieceBurst : Behaviour
+{
+    /// <summary>Launch speed of the pieces, metres per second.</summary>
+    public float speed = 2.2f;
+
+    public float gravity = 9.8f;
+
+    private Vector3[] _velocities = [];
+    private Vector3[] _spins = [];
+
+    protected override void Start()
+    {
+        var count = Transform.ChildCount;
+        _velocities = new Vector3[count];
+        _spins = new Vector3[count];
+        for (var i = 0; i < count; i++)
+        {
+            var angle = MathF.Tau * i / Math.Max(1, count) + GameRandom.Range(-0.4f, 0.4f);
+            var (s, c) = MathF.SinCos(angle);
+            // Out to the sides and up, and a little away from the shooter, as the bullet pushes.
+            _velocities[i] = new Vector3(c, 0.6f + 0.5f * MathF.Abs(s), 0.35f) * speed * GameRandom.Range(0.7f, 1.2f);
+            _spins[i] = new Vector3(GameRandom.Range(-540f, 540f), GameRandom.Range(-540f, 540f), GameRandom.Range(-540f, 540f));
+        }
+    }
+
+    protected override void Update()
+    {
+        var dt = Time.DeltaTime;
+        var count = Math.Min(Transform.ChildCount, _velocities.Length);
+        for (var i = 0; i < count; i++)
+        {
+            var piece = Transform.GetChild(i);
+            _velocities[i].Y -= gravity * dt;
+            piece.LocalPosition += _velocities[i] * dt;
+            piece.Rotate(_spins[i] * dt, Space.Self);
+        }
+    }
+}
