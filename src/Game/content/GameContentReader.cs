@@ -1,6 +1,4 @@
 using Longshot.Game.Match;
-using Longshot.Game.Targets;
-using Longshot.Platform.Core;
 
 namespace Longshot.Game.Content;
 
@@ -35,20 +33,13 @@ public static class GameContentReader
     public static LevelCatalogueData ParseLevels(string json, string file, LayoutCatalogueData layouts)
     {
         var names = new HashSet<string>(layouts.Layouts!.Select(l => l.Name!), StringComparer.Ordinal);
-        // The catalogue reader asks for a layout object by name; while only checking, one stand-in answers for every
-        // known name, and it is gone again before anything is built.
-        var standIn = GameObject.CreateTemplate("layout check").AddComponent<ShootingTargetSetting>();
         try
         {
-            return LevelCatalogueLoader.Parse(json, file, name => names.Contains(name) ? standIn : null, _ => null);
+            return LevelCatalogueLoader.ParseNames(json, file, names.Contains, _ => false);
         }
         catch (LevelCatalogueException e)
         {
             throw new ContentDataException(e.File, e.Entry, e.Field, e.Problem, e);
-        }
-        finally
-        {
-            EngineObject.DestroyImmediate(standIn.GameObject);
         }
     }
 }

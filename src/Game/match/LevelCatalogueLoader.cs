@@ -42,7 +42,11 @@ public static class LevelCatalogueLoader
 
     /// <summary>Parses and checks catalogue text; <paramref name="file"/> names it in messages.</summary>
     public static LevelCatalogueData Parse(string json, string file, Func<string, ShootingTargetSetting?>? layouts = null,
-        Func<string, ShootingCharacters?>? characters = null)
+        Func<string, ShootingCharacters?>? characters = null) =>
+        ParseNames(json, file, layouts is null ? null : name => layouts(name), characters is null ? null : name => characters(name));
+
+    /// <summary>Parses and checks catalogue text against the names of the known layouts and characters (nothing is built).</summary>
+    public static LevelCatalogueData ParseNames(string json, string file, Func<string, bool>? hasLayout, Func<string, bool>? hasCharacter)
     {
         LevelCatalogueData? data;
         try
@@ -56,7 +60,7 @@ public static class LevelCatalogueLoader
             throw new LevelCatalogueException(file, where, string.IsNullOrEmpty(e.Path) ? "-" : e.Path, problem, e);
         }
         if (data == null) throw new LevelCatalogueException(file, "file", "-", "is empty");
-        Check(data, file, layouts, characters);
+        Check(data, file, hasLayout, hasCharacter);
         return data;
     }
 
@@ -150,8 +154,8 @@ public static class LevelCatalogueLoader
         };
     }
 
-    private static void Check(LevelCatalogueData data, string file, Func<string, ShootingTargetSetting?>? layouts,
-        Func<string, ShootingCharacters?>? characters)
+    private static void Check(LevelCatalogueData data, string file, Func<string, bool>? layouts,
+        Func<string, bool>? characters)
     {
         if (string.IsNullOrWhiteSpace(data.Catalogue))
             throw new LevelCatalogueException(file, "catalogue", "catalogue", "a catalogue name is needed (it leads the progress keys)");
@@ -182,8 +186,8 @@ public static class LevelCatalogueLoader
                 throw new LevelCatalogueException(file, entry, "premise", $"no level has the levelID {premise}");
     }
 
-    private static void CheckLevel(LevelData d, string file, string entry, Func<string, ShootingTargetSetting?>? layouts,
-        Func<string, ShootingCharacters?>? characters)
+    private static void CheckLevel(LevelData d, string file, string entry, Func<string, bool>? layouts,
+        Func<string, bool>? characters)
     {
         if (d.Bullets < 0) throw new LevelCatalogueException(file, entry, "bullets", "must not be negative");
         if (d.Seconds < 0) throw new LevelCatalogueException(file, entry, "seconds", "must not be negative");
@@ -226,7 +230,7 @@ public static class LevelCatalogueLoader
         }
     }
 
-    private static void CheckCharacter(string? name, string file, string entry, string field, Func<string, ShootingCharacters?>? characters)
+    private static void CheckCharacter(string? name, string file, string entry, string field, Func<string, bool>? characters)
     {
         if (string.IsNullOrEmpty(name)) throw new LevelCatalogueException(file, entry, field, "a character name is needed");
         if (characters == null || !characters(name)) throw new LevelCatalogueException(file, entry, field, $"no character is called '{name}'");

@@ -1,0 +1,186 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Longshot.Game.Content;
+using Longshot.Tests.Window;
+
+namespace Longshot.Tests;
+
+/// <summary>
+/// The game as a designer runs it: the built-in player plays every level of the first group headless through
+/// the real command line, one process per level, all side by side.
+/// </summary>
+public sealed class RangeRunTests
+{
+    private const int Frames = 9000;
+
+    [Fact]
+    public async Task The_built_in_player_finishes_every_level_of_the_group_and_wins_the_static_ring_levels()
+    {
+        var content = GameContentReader.Read(Path.Combine(AppContext.BaseDirectory, "content", "data"));
+        var levels = content.Themes[0].Groups![0].Levels!;
+        var root = Directory.CreateTempSubdirectory("longshot-range-").FullName;
+        try
+        {
+            var runs = levels.Select((level, i) => Task.Run(() =>
+            {
+                var dataDir = Path.Combine(root, "level" + (i + 1));
+                return (Index: i, Run: CommandLineTests.Run("--headless", "--autoplay", "--level", $"1/1/{i + 1}", "--frames", Frames.ToString(),
+                    "--seed", "5", "--data-dir", dataDir, "--report", "-"));
+            })).ToList();
+            foreach (var (index, run) in await Task.WhenAll(runs))
+            {
+                var level = levels[index];
+                Assert.True(run.ExitCode == 0, $"level {index + 1}: exit code {run.ExitCode}\n{run.StdErr}");
+                using var report = JsonDocument.Parse(run.StdOut);
+                var match = report.RootElement.GetProperty("match");
+                var status = match.GetProperty("status").GetString();
+                Assert.True(status is "LevelComplete" or "LevelLose", $"level {index + 1} ({level.Name}) did not finish: {status}");
+                Assert.True(match.GetProperty("shots").GetInt32() > 0, $"level {index + 1}: no shot");
+                Assert.Equal(0, report.RootElement.GetProperty("errorCount").GetInt32());
+                var layout = content.FindLayout(level.Layout!)!;
+                var staticRings = layout.Targets is { Count: > 0 } targets && targets.All(t => t.Kind == TargetKind.Ring && t.Move == null);
+                if (staticRings)
+                {
+                    Assert.True(status == "LevelComplete", $"level {index + 1} ({level.Name}) was lost: {match}");
+                    Assert.True(match.GetProperty("stars").GetInt32() >= 1);
+                    Assert.True(report.RootElement.GetProperty("wallet").GetProperty("gold").GetInt32() > 0, "a won level pays");
+                }
+            }
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_level_that_does_not_exist_is_refused_in_one_line()
+    {
+        var run = CommandLineTests.Run("--headless", "--level", "1/1/99", "--frames", "5");
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--level 1/1/99: group 1 of theme 1 has no level 99", run.StdErr);
+        Assert.DoesNotContain("   at ", run.StdErr);
+    }
+
+    [Theory]
+    [InlineData("levels.json", "\"stars\": [15, 24, 28], \"targetDistance\": 40", "\"stars\": [15, 30, 28], \"targetDistance\": 40",
+        "levels.json: group 0 ('Practice Range'), level 1 ('Twenty Metres'): stars[2]: 28 is below the value for fewer stars (30)")]
+    [InlineData("levels.json", "\"layout\": \"ring-close\"", "\"layout\": \"ring-nowhere\"",
+        "levels.json: group 0 ('Practice Range'), level 0 ('First Shots'): layout: no target layout is called 'ring-nowhere'")]
+    [InlineData("items.json", "\"windResistance\": 25", "\"windResistance\": -25",
+        "items.json: bullet 2 ('Bullet1'): windResistance: -25 must be between 0 and 100 (percent of the wind ignored)")]
+    [InlineData("layouts.json", "\"layouts\": [", "\"layouts\": [[",
+        "layouts.json: line ")]
+    public void A_broken_data_file_stops_the_game_with_one_message_and_touches_no_progress(string file, string from, string to, string message)
+    {
+        var copy = CopyOfTheGame();
+        try
+        {
+            var path = Path.Combine(copy, "content", "data", file);
+            var text = File.ReadAllText(path);
+            Assert.Contains(from, text);
+            File.WriteAllText(path, text.Replace(from, to));
+            var dataDir = Path.Combine(copy, "player-data");
+            var run = Run(Path.Combine(copy, "Longshot.dll"), "--headless", "--frames", "30", "--data-dir", dataDir);
+            Assert.Equal(1, run.ExitCode);
+            Assert.Contains(message, run.StdErr);
+            Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains(file));
+            Assert.DoesNotContain("   at ", run.StdErr);
+            Assert.DoesNotContain("Exception", run.StdErr);
+        }
+        finally
+        {
+            Directory.Delete(copy, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task In_a_window_the_scope_shows_the_range_magnified_while_the_player_aims()
+    {
+        var xvfbRun = FindOnPath("xvfb-run");
+        if (xvfbRun is null)
+        {
+            Console.Error.WriteLine("Scope window test skipped: xvfb-run is not installed (apt-get install xvfb xauth).");
+            return;
+        }
+        var folder = Directory.CreateTempSubdirectory("longshot-scope-").FullName;
+        try
+        {
+            var shot = Path.Combine(folder, "range.png");
+            var start = new ProcessStartInfo(xvfbRun) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(CommandLine).Assembly.Location,
+                "--autoplay", "--level", "1/1/7", "--frames", "400", "--screenshot", shot, "--size", "1280x720",
+                "--data-dir", Path.Combine(folder, "data"), "--report", Path.Combine(folder, "report.json") }) start.ArgumentList.Add(a);
+            using var process = Process.Start(start)!;
+            var errors = process.StandardError.ReadToEndAsync();
+            await process.StandardOutput.ReadToEndAsync();
+            using (var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(3))) await process.WaitForExitAsync(timeout.Token);
+            var output = await errors;
+            Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}\n{output}");
+
+            var aim = Path.Combine(folder, "range-aim.png");
+            Assert.True(File.Exists(aim), $"no picture of the aim\n{output}");
+            var image = PngImage.Read(aim);
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            Assert.True(image.DistinctColours() > 300, $"only {image.DistinctColours()} colours through the scope");
+            // The scope: the lens in the middle shows the range (sky or grass), the surround is dark.
+            var (cr, cg, cb) = image[640, 250];
+            Assert.True(cr + cg + cb > 300, $"the middle of the scope is dark: {image[640, 250]}");
+            var (er, eg, eb) = image[40, 40];
+            Assert.True(er + eg + eb < 120, $"the scope's surround is not dark: {image[40, 40]}");
+            // The red dot sits in the middle of the view.
+            var (dr, dg, db) = image[640, 360];
+            Assert.True(dr > 180 && dg < 90 && db < 90, $"no red dot in the middle: {image[640, 360]}");
+
+            using var report = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "report.json")));
+            var draws = report.RootElement.GetProperty("rendering").GetProperty("drawCalls").GetInt32();
+            Assert.InRange(draws, 1, 150);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // The built game in a folder of its own, so its data files can be broken without touching the build.
+    private static string CopyOfTheGame()
+    {
+        var source = Path.GetDirectoryName(typeof(CommandLine).Assembly.Location)!;
+        var target = Directory.CreateTempSubdirectory("longshot-copy-").FullName;
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(source, file);
+            if (relative.StartsWith("runtimes", StringComparison.Ordinal) && !relative.Contains("linux-x64", StringComparison.Ordinal)) continue;
+            var destination = Path.Combine(target, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(destination)!);
+            File.Copy(file, destination);
+        }
+        return target;
+    }
+
+    private static (int ExitCode, string StdOut, string StdErr) Run(string dll, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not exit within two minutes.");
+        }
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
