@@ -19,6 +19,7 @@ public static class CommandLine
           --autoplay            a built-in player aims at the best target and fires
           --scene NAME          open a registered scene first (tools and previews)
           --screenshot FILE     save the window's picture as PNG after the last frame
+                                (with --autoplay also FILE-aim.png at the first shot it lines up)
           --report FILE|-       write a JSON summary at exit (- for standard output)
           --help                show this text
         """;
