@@ -46,7 +46,7 @@ internal static unsafe class BareRaylibLoop
         }
         """;
 
-    public static void Run(FrameTimes times, int warmUp, int frames, bool multisampling, string? screenshot)
+    public static void Run(FrameTimes times, int warmUp, int frames, bool multisampling, string? screenshot, bool withInterface)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(multisampling ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
@@ -110,7 +110,7 @@ internal static unsafe class BareRaylibLoop
             Raylib.BeginMode3D(camera);
             for (var i = 0; i < count; i++) Raylib.DrawMesh(meshes[shapes[i]], materials[materialOf[i]], transforms[i]);
             Raylib.EndMode3D();
-            for (var i = 0; i < cells; i++)
+            for (var i = 0; withInterface && i < cells; i++)
             {
                 var cell = MeasuredInterface.CellFromTop(i);
                 if (!MeasuredInterface.IsLabel(i))

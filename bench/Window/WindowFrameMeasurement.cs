@@ -11,7 +11,7 @@ namespace Longshot.Bench.Window;
 /// through the desktop host, or with
 /// <c>--bare</c> a plain Raylib-cs loop drawing the same meshes. Needs a display; on a server run it under
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>. Frames are not throttled; the first ones warm up and are not counted.
-/// <code>dotnet run -c Release --project bench -- --window-frames [--bare] [--frames 600] [--no-msaa] [--screenshot FILE]</code>
+/// <code>dotnet run -c Release --project bench -- --window-frames [--bare] [--frames 600] [--no-msaa] [--no-ui] [--screenshot FILE]</code>
 /// </summary>
 public static class WindowFrameMeasurement
 {
@@ -28,18 +28,18 @@ public static class WindowFrameMeasurement
         var shotAt = Array.IndexOf(args, "--screenshot");
         var screenshot = shotAt >= 0 && shotAt + 1 < args.Length ? args[shotAt + 1] : null;
         var times = new FrameTimes(frames);
-        if (bare) BareRaylibLoop.Run(times, WarmUpFrames, frames, multisampling, screenshot);
-        else RunEngine(times, frames, multisampling, screenshot);
+        if (bare) BareRaylibLoop.Run(times, WarmUpFrames, frames, multisampling, screenshot, !args.Contains("--no-ui"));
+        else RunEngine(times, frames, multisampling, screenshot, !args.Contains("--no-ui"));
         Console.WriteLine(times.Summary(bare ? "bare Raylib-cs loop" : "engine"));
         return 0;
     }
 
-    private static void RunEngine(FrameTimes times, int frames, bool multisampling, string? screenshot)
+    private static void RunEngine(FrameTimes times, int frames, bool multisampling, string? screenshot, bool withInterface)
     {
         using var engine = new Engine(new EngineOptions { Headless = false });
         using var host = DesktopHost.Open(engine, new DesktopOptions { Unthrottled = true, Frames = WarmUpFrames + frames + 1, Multisampling = multisampling, ScreenshotPath = screenshot });
         MeasuredScene.Build();
-        MeasuredInterface.Build();
+        if (withInterface) MeasuredInterface.Build();
         var stats = engine.GetService<RenderStats>();
         var lastTicks = 0L;
         var lastAllocated = 0L;

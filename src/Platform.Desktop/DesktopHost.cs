@@ -62,8 +62,18 @@ public sealed class DesktopHost : IDisposable
     public static DesktopHost Open(Engine engine, DesktopOptions options)
     {
         OpenWindow(options);
-        var textures = new GpuTextures();
-        var renderer = new RaylibRenderBackend(textures);
+        GpuTextures textures;
+        RaylibRenderBackend renderer;
+        try
+        {
+            textures = new GpuTextures();
+            renderer = new RaylibRenderBackend(textures);
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
         var fonts = new FontLibrary(options.FontPath);
         var audio = new RaylibAudioBackend();
         var host = new DesktopHost(engine, options, textures, renderer, fonts, audio);

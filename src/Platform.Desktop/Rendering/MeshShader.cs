@@ -5,63 +5,65 @@ namespace Longshot.Platform.Desktop.Rendering;
 
 /// <summary>
 /// The one shader every mesh is drawn with: colour × texture × vertex colour, optionally lit by one directional
-/// light plus ambient light. Matrices are the engine's row-vector matrices; the shader multiplies vectors from the left.
+/// light plus ambient light (both faces lit for double-sided materials). Matrices are the engine's row-vector
+/// matrices; the shader multiplies vectors from the left.
 /// </summary>
 internal sealed unsafe class MeshShader : IDisposable
 {
+    // Lighting is worked out per vertex: with one directional light, flat surfaces come out exactly as per pixel,
+    // and a software rasteriser (a virtual screen) spends its time on pixels.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 uModel;
+        uniform mat4 uModelViewProjection;
         uniform mat4 uNormalMatrix;
-        uniform mat4 uViewProjection;
         uniform vec4 uUvTransform;
+        uniform vec4 uColor;
         uniform float uUseVertexColor;
+        uniform float uLit;
+        uniform float uTwoSided;
+        uniform vec3 uLightDirection;
+        uniform vec3 uLightColor;
+        uniform vec3 uAmbient;
         out vec2 fragUv;
-        out vec3 fragNormal;
         out vec4 fragColor;
         void main()
         {
-            vec4 world = vec4(vertexPosition, 1.0) * uModel;
-            gl_Position = world * uViewProjection;
-            fragNormal = (vec4(vertexNormal, 0.0) * uNormalMatrix).xyz;
+            gl_Position = vec4(vertexPosition, 1.0) * uModelViewProjection;
+            vec3 n = normalize((vec4(vertexNormal, 0.0) * uNormalMatrix).xyz);
+            float facing = dot(n, -uLightDirection);
+            float diffuse = uTwoSided > 0.5 ? abs(facing) : max(facing, 0.0);
+            vec3 light = mix(vec3(1.0), uAmbient + uLightColor * diffuse, uLit);
+            fragColor = mix(vec4(1.0), vertexColor, uUseVertexColor) * uColor * vec4(light, 1.0);
             fragUv = vertexTexCoord * uUvTransform.xy + uUvTransform.zw;
-            fragColor = mix(vec4(1.0), vertexColor, uUseVertexColor);
         }
         """;
 
     private const string FragmentSource = """
         #version 330
         in vec2 fragUv;
-        in vec3 fragNormal;
         in vec4 fragColor;
         uniform sampler2D uTexture;
-        uniform vec4 uColor;
-        uniform float uLit;
-        uniform vec3 uLightDirection;
-        uniform vec3 uLightColor;
-        uniform vec3 uAmbient;
         out vec4 finalColor;
         void main()
         {
-            vec4 c = texture(uTexture, fragUv) * uColor * fragColor;
-            if (uLit > 0.5)
-            {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                float diffuse = max(dot(n, -uLightDirection), 0.0);
-                c.rgb *= uAmbient + uLightColor * diffuse;
-            }
-            finalColor = c;
+            finalColor = texture(uTexture, fragUv) * fragColor;
         }
         """;
 
     private readonly Shader _shader;
-    private readonly int _model, _normalMatrix, _viewProjection, _uvTransform, _useVertexColor;
+    private bool _materialKnown;
+    private Vector4 _lastColor;
+    private Vector4 _lastUvTransform;
+    private bool _lastLit;
+    private bool _lastUseVertexColor;
+    private bool _lastTwoSided;
+    private readonly int _modelViewProjection, _normalMatrix, _uvTransform, _useVertexColor, _twoSided;
     private readonly int _texture, _color, _lit, _lightDirection, _lightColor, _ambient;
+    private Matrix4x4 _viewProjection;
 
     public MeshShader()
     {
@@ -72,9 +74,9 @@ internal sealed unsafe class MeshShader : IDisposable
         UvLocation = Attrib("vertexTexCoord");
         NormalLocation = Attrib("vertexNormal");
         ColorLocation = Attrib("vertexColor");
-        _model = Uniform("uModel");
+        _modelViewProjection = Uniform("uModelViewProjection");
         _normalMatrix = Uniform("uNormalMatrix");
-        _viewProjection = Uniform("uViewProjection");
+        _twoSided = Uniform("uTwoSided");
         _uvTransform = Uniform("uUvTransform");
         _useVertexColor = Uniform("uUseVertexColor");
         _texture = Uniform("uTexture");
@@ -90,8 +92,10 @@ internal sealed unsafe class MeshShader : IDisposable
     public int NormalLocation { get; }
     public int ColorLocation { get; }
 
+    /// <summary>Makes the shader current; the next material values are all sent again.</summary>
     public void Enable()
     {
+        _materialKnown = false;
         Rlgl.EnableShader(_shader.Id);
         var unit = 0;
         Rlgl.SetUniform(_texture, &unit, (int)ShaderUniformDataType.Int, 1);
@@ -99,7 +103,7 @@ internal sealed unsafe class MeshShader : IDisposable
 
     public void SetView(in Matrix4x4 viewProjection, Vector3 lightDirection, Vector3 lightColor, Vector3 ambient)
     {
-        Rlgl.SetUniformMatrix(_viewProjection, viewProjection);
+        _viewProjection = viewProjection;
         SetVec3(_lightDirection, lightDirection);
         SetVec3(_lightColor, lightColor);
         SetVec3(_ambient, ambient);
@@ -107,18 +111,42 @@ internal sealed unsafe class MeshShader : IDisposable
 
     public void SetObject(in Matrix4x4 model, in Matrix4x4 normalMatrix)
     {
-        Rlgl.SetUniformMatrix(_model, model);
+        Rlgl.SetUniformMatrix(_modelViewProjection, model * _viewProjection);
         Rlgl.SetUniformMatrix(_normalMatrix, normalMatrix);
     }
 
-    public void SetMaterial(Vector4 color, Vector4 uvTransform, bool lit, bool useVertexColor)
+    /// <summary>Sets the material values, skipping the ones that did not change since the last draw (state changes cost time per draw).</summary>
+    public void SetMaterial(Vector4 color, Vector4 uvTransform, bool lit, bool useVertexColor, bool twoSided)
     {
-        Rlgl.SetUniform(_color, &color, (int)ShaderUniformDataType.Vec4, 1);
-        Rlgl.SetUniform(_uvTransform, &uvTransform, (int)ShaderUniformDataType.Vec4, 1);
-        var litValue = lit ? 1f : 0f;
-        var vertexColorValue = useVertexColor ? 1f : 0f;
-        Rlgl.SetUniform(_lit, &litValue, (int)ShaderUniformDataType.Float, 1);
-        Rlgl.SetUniform(_useVertexColor, &vertexColorValue, (int)ShaderUniformDataType.Float, 1);
+        if (!_materialKnown || twoSided != _lastTwoSided)
+        {
+            var value = twoSided ? 1f : 0f;
+            Rlgl.SetUniform(_twoSided, &value, (int)ShaderUniformDataType.Float, 1);
+            _lastTwoSided = twoSided;
+        }
+        if (!_materialKnown || color != _lastColor)
+        {
+            Rlgl.SetUniform(_color, &color, (int)ShaderUniformDataType.Vec4, 1);
+            _lastColor = color;
+        }
+        if (!_materialKnown || uvTransform != _lastUvTransform)
+        {
+            Rlgl.SetUniform(_uvTransform, &uvTransform, (int)ShaderUniformDataType.Vec4, 1);
+            _lastUvTransform = uvTransform;
+        }
+        if (!_materialKnown || lit != _lastLit)
+        {
+            var value = lit ? 1f : 0f;
+            Rlgl.SetUniform(_lit, &value, (int)ShaderUniformDataType.Float, 1);
+            _lastLit = lit;
+        }
+        if (!_materialKnown || useVertexColor != _lastUseVertexColor)
+        {
+            var value = useVertexColor ? 1f : 0f;
+            Rlgl.SetUniform(_useVertexColor, &value, (int)ShaderUniformDataType.Float, 1);
+            _lastUseVertexColor = useVertexColor;
+        }
+        _materialKnown = true;
     }
 
     private static void SetVec3(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);

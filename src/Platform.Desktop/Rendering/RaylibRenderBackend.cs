@@ -20,6 +20,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private bool _blending = true;
     private bool _culling = true;
     private bool _depthWrite = true;
+    private uint _boundTexture = uint.MaxValue;
 
     public RaylibRenderBackend(GpuTextures textures)
     {
@@ -64,6 +65,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _culling = true;
         _blending = false;
         _shader.Enable();
+        _boundTexture = uint.MaxValue;
         var light = view.HasLight ? Rgb(view.LightColor) : Vector3.Zero;
         var direction = view.LightDirection.LengthSquared() > 0 ? Vector3.Normalize(view.LightDirection) : Vector3.UnitZ;
         _shader.SetView(view.ViewProjection, direction, light, Rgb(view.AmbientLight));
@@ -80,14 +82,19 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         SetCulling(!material.DoubleSided);
 
         var texture = material.MainTexture ?? Longshot.Platform.Rendering.Texture2D.WhiteTexture;
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(_textures.GetTextureId(texture));
+        var textureId = _textures.GetTextureId(texture);
+        if (textureId != _boundTexture)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(textureId);
+            _boundTexture = textureId;
+        }
 
         var model = item.LocalToWorld;
         _shader.SetObject(model, RenderMath.NormalMatrix(model));
         var c = material.Color;
         var uv = new Vector4(material.MainTextureScale, material.MainTextureOffset.X, material.MainTextureOffset.Y);
-        _shader.SetMaterial(new Vector4(c.R, c.G, c.B, c.A), uv, material.Lighting == MaterialLighting.Lit, material.UseVertexColors);
+        _shader.SetMaterial(new Vector4(c.R, c.G, c.B, c.A), uv, material.Lighting == MaterialLighting.Lit, material.UseVertexColors, material.DoubleSided);
 
         unsafe
         {
