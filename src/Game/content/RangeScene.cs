@@ -44,7 +44,7 @@ public static class RangeScene
         var bullets = arsenal.BuildBullets(content.Items.Bullets!);
         GameController.redDotTemplate = Chosen(sights, EquipmentKeys.PlayerChooseScopeID);
         GameController.bulletTemplate = Chosen(bullets, EquipmentKeys.PlayerChooseBulletID);
-        GameController.gameLevelTemplate = Level(catalogues, options.Level);
+        GameController.gameLevelTemplate = CarriedOver(catalogues, GameController.gameLevelTemplate) ?? Level(catalogues, options.Level);
 
         new GameObject("GameManager").AddComponent<GameManager>();
         BuildScreens();
@@ -65,6 +65,22 @@ public static class RangeScene
     /// <summary>The level a choice names in the built catalogues.</summary>
     public static GameLevel Level(IReadOnlyList<GameLevelManager> catalogues, LevelChoice choice) =>
         catalogues[choice.Theme - 1].GetGroup(choice.Group - 1)!.GetLevel(choice.Level - 1)!;
+
+    /// <summary>
+    /// The level chosen before "GameScene" was loaded again (next level, replay), found by catalogue, group and place in
+    /// the catalogues just built; none on the first load.
+    /// </summary>
+    internal static GameLevel? CarriedOver(IReadOnlyList<GameLevelManager> catalogues, GameLevel? chosen)
+    {
+        // The chosen level belonged to the scene that was unloaded, so it is looked at even though it is destroyed.
+        if (chosen is not { } level || level.m_levelManager is not { } manager) return null;
+        foreach (var catalogue in catalogues)
+        {
+            if (catalogue.GameObject.Name != manager.GameObject.Name) continue;
+            return catalogue.GetGroup(level.m_myGroupID)?.GetLevel(level.m_levelInGroupID);
+        }
+        return null;
+    }
 
     private static T Chosen<T>(List<T> items, string key) => items[Math.Clamp(Settings.GetInt(key, 0), 0, items.Count - 1)];
 

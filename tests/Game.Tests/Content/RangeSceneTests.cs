@@ -64,4 +64,20 @@ public class RangeSceneTests
         Assert.NotEqual(Kivo_Tools.GunLayer, range.Match.targetSetting!.GameObject.Layer);
         Assert.False(range.Rifle.mainCamera!.DrawsLayer(Kivo_Tools.GunLayer));
     }
+
+    [Fact]
+    public void Loading_the_scene_again_keeps_the_level_chosen_for_it()
+    {
+        using var range = new RangeSceneFixture("1/1/2", autoplay: false);
+        range.Engine.RunFrames(3);
+        var next = range.Match.gameLevel!.GetNextLevel()!;
+        Longshot.Game.Match.GameController.gameLevelTemplate = next;
+        Longshot.Platform.Scenes.SceneManager.LoadScene(RangeScene.SceneName);
+        range.Engine.RunFrames(3);
+
+        var level = range.Match.gameLevel!;
+        Assert.False(ReferenceEquals(next, level));
+        Assert.Equal("Two Targets", level.levelName);
+        Assert.Equal(2, level.levelInGroupID);
+    }
 }
