@@ -54,7 +54,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         else Rlgl.DisableFramebuffer();
 
         Rlgl.Viewport(view.ViewportX, view.ViewportY, view.ViewportWidth, view.ViewportHeight);
-        Clear(view);
+        var (targetWidth, targetHeight) = view.Target is { } t ? (t.Width, t.Height) : (_screenWidth, _screenHeight);
+        var wholeTarget = view.ViewportX <= 0 && view.ViewportY <= 0 && view.ViewportWidth >= targetWidth && view.ViewportHeight >= targetHeight;
+        Clear(view, wholeTarget);
 
         // Set every state outright: whatever drew before (2D batches, the user interface) may have changed it.
         Rlgl.EnableDepthTest();
@@ -123,12 +125,15 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
-    private static void Clear(in RenderView view)
+    private static void Clear(in RenderView view, bool wholeTarget)
     {
         if (view.ClearFlags == ClearFlags.Nothing) return;
-        // The scissor keeps the clear inside this camera's viewport.
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(view.ViewportX, view.ViewportY, view.ViewportWidth, view.ViewportHeight);
+        // A scissor keeps the clear inside a partial viewport; a whole-target clear goes without (the fast path).
+        if (!wholeTarget)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(view.ViewportX, view.ViewportY, view.ViewportWidth, view.ViewportHeight);
+        }
         if (view.ClearFlags == ClearFlags.DepthOnly)
         {
             Rlgl.ColorMask(false, false, false, false);
