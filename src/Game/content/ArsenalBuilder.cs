@@ -51,9 +51,17 @@ internal sealed class ArsenalBuilder
         gun.loadBulletAudio = _assets.Sound(SoundNames.BoltReload) ?? new();
         gun.fireAudio = _assets.Sound(SoundNames.RifleShot) ?? new();
         gun.ecoAudio = _assets.Sound(SoundNames.EchoTail) ?? new();
-        root.AddComponent<GunToAimTween>();
+        var toAim = root.AddComponent<GunToAimTween>();
+        // At rest the grip sits in from the lower-right corner so the stock, sight and barrel all show.
+        toAim.m_startPosition = RestDirection;
+        toAim.m_positionSize = RestShare;
+        toAim.m_startAngle = RestAngles;
         return gun;
     }
+
+    private static readonly Vector3 RestDirection = new(-0.8f, 0.6f, 0f);
+    private const float RestShare = 0.2f;
+    private static readonly Vector3 RestAngles = new(-2f, -6f, 4f);
 
     private ShootingRedDot BuildRedDot(RedDotData data)
     {
