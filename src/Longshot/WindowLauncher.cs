@@ -39,7 +39,7 @@ internal static class WindowLauncher
         {
             Program.StartGame(options);
             var stats = new FrameStats();
-            if (options.ReportPath is not null) MeasureFrames(host, stats);
+            if (options.ReportPath is not null) MeasureFrames(host, stats, Math.Min(30, (options.Frames ?? int.MaxValue) / 4));
             var exitCode = host.Run();
             if (options.ReportPath is not null)
             {
@@ -51,7 +51,7 @@ internal static class WindowLauncher
     }
 
     /// <summary>Records every frame's length (from one shown picture to the next) and what it allocated.</summary>
-    private static void MeasureFrames(DesktopHost host, FrameStats stats)
+    private static void MeasureFrames(DesktopHost host, FrameStats stats, int warmUpFrames)
     {
         var lastTicks = 0L;
         var lastAllocated = 0L;
@@ -59,8 +59,8 @@ internal static class WindowLauncher
         {
             var ticks = Stopwatch.GetTimestamp();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
-            // The first frames load fonts and upload meshes; they are not the steady state.
-            if (h.FrameCount > 2) stats.Add(Stopwatch.GetElapsedTime(lastTicks, ticks).TotalMilliseconds, allocated - lastAllocated);
+            // The first frames load fonts and upload meshes and textures; they are not the steady state.
+            if (h.FrameCount > Math.Max(2, warmUpFrames)) stats.Add(Stopwatch.GetElapsedTime(lastTicks, ticks).TotalMilliseconds, allocated - lastAllocated);
             lastTicks = ticks;
             lastAllocated = GC.GetAllocatedBytesForCurrentThread();
         };
