@@ -3,6 +3,7 @@ using Longshot.Game.Content.Preview;
 using Longshot.Game.Content.Showcase;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Scenes;
+using Longshot.Game.Toolkit;
 
 namespace Longshot;
 
@@ -39,7 +40,7 @@ internal static class GameStartup
         {
             content = GameContentReader.Read();
         }
-        catch (ContentDataException e)
+        catch (DataFileException e)
         {
             Log.Error(e.Message);
             exitCode = 1;

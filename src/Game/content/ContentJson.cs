@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Longshot.Game.Toolkit;
 
 namespace Longshot.Game.Content;
 
@@ -23,7 +24,7 @@ internal static class ContentJson
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ContentDataException(Path.GetFileName(path), "file", "-", "cannot be read: " + e.Message, e);
+            throw new DataFileException(Path.GetFileName(path), "file", "-", "cannot be read: " + e.Message, e);
         }
     }
 
@@ -39,9 +40,9 @@ internal static class ContentJson
         {
             var where = e.LineNumber is { } line ? $"line {line + 1}" : "file";
             var problem = Describe(e.Message.Split(". Path:", 2)[0]);
-            throw new ContentDataException(file, where, string.IsNullOrEmpty(e.Path) ? "-" : e.Path, problem, e);
+            throw new DataFileException(file, where, string.IsNullOrEmpty(e.Path) ? "-" : e.Path, problem, e);
         }
-        return data ?? throw new ContentDataException(file, "file", "-", "is empty");
+        return data ?? throw new DataFileException(file, "file", "-", "is empty");
     }
 
     // Turns the serializer's wording, which speaks of .NET types, into a designer's terms.

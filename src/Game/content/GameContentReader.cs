@@ -1,11 +1,12 @@
 using Longshot.Game.Match;
+using Longshot.Game.Toolkit;
 
 namespace Longshot.Game.Content;
 
 /// <summary>
 /// Reads every data file of the game and checks each one and their references to each other (a level's layout)
 /// before anything is built in a scene or written to the settings store. A fault stops with one
-/// <see cref="ContentDataException"/> naming the file, the entry and the field.
+/// <see cref="DataFileException"/> naming the file, the entry and the field.
 /// </summary>
 public static class GameContentReader
 {
@@ -33,13 +34,6 @@ public static class GameContentReader
     public static LevelCatalogueData ParseLevels(string json, string file, LayoutCatalogueData layouts)
     {
         var names = new HashSet<string>(layouts.Layouts!.Select(l => l.Name!), StringComparer.Ordinal);
-        try
-        {
-            return LevelCatalogueLoader.ParseNames(json, file, names.Contains, _ => false);
-        }
-        catch (LevelCatalogueException e)
-        {
-            throw new ContentDataException(e.File, e.Entry, e.Field, e.Problem, e);
-        }
+        return LevelCatalogueLoader.ParseNames(json, file, names.Contains, _ => false);
     }
 }

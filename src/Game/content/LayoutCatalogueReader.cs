@@ -1,8 +1,9 @@
 using Longshot.Platform.Tweening;
+using Longshot.Game.Toolkit;
 
 namespace Longshot.Game.Content;
 
-/// <summary>Reads and checks the target layout file; a fault stops with one <see cref="ContentDataException"/>.</summary>
+/// <summary>Reads and checks the target layout file; a fault stops with one <see cref="DataFileException"/>.</summary>
 public static class LayoutCatalogueReader
 {
     private static readonly string[] PlayTypes = ["One", "Loop", "PingPong"];
@@ -10,32 +11,32 @@ public static class LayoutCatalogueReader
     public static LayoutCatalogueData Parse(string json, string file)
     {
         var data = ContentJson.Parse<LayoutCatalogueData>(json, file);
-        if (data.Layouts is not { Count: > 0 }) throw new ContentDataException(file, "layouts", "layouts", "at least one layout is needed");
+        if (data.Layouts is not { Count: > 0 }) throw new DataFileException(file, "layouts", "layouts", "at least one layout is needed");
         var names = new HashSet<string>(StringComparer.Ordinal);
         for (var l = 0; l < data.Layouts.Count; l++)
         {
-            var layout = data.Layouts[l] ?? throw new ContentDataException(file, $"layout {l + 1}", "-", "is empty");
+            var layout = data.Layouts[l] ?? throw new DataFileException(file, $"layout {l + 1}", "-", "is empty");
             var entry = $"layout {l + 1} ('{layout.Name}')";
-            if (string.IsNullOrWhiteSpace(layout.Name)) throw new ContentDataException(file, entry, "name", "a name is needed (levels refer to it)");
-            if (!names.Add(layout.Name)) throw new ContentDataException(file, entry, "name", $"'{layout.Name}' is already used by another layout");
+            if (string.IsNullOrWhiteSpace(layout.Name)) throw new DataFileException(file, entry, "name", "a name is needed (levels refer to it)");
+            if (!names.Add(layout.Name)) throw new DataFileException(file, entry, "name", $"'{layout.Name}' is already used by another layout");
             if (layout.Type == LayoutKind.SpawnTarget)
             {
-                if (layout.Spawn is not { Count: > 0 }) throw new ContentDataException(file, entry, "spawn", "a spawning layout needs targets to drop");
-                if (layout.MoveTime <= 0f) throw new ContentDataException(file, entry, "moveTime", "must be above 0 seconds");
+                if (layout.Spawn is not { Count: > 0 }) throw new DataFileException(file, entry, "spawn", "a spawning layout needs targets to drop");
+                if (layout.MoveTime <= 0f) throw new DataFileException(file, entry, "moveTime", "must be above 0 seconds");
                 CheckTargets(layout.Spawn, file, entry, "spawn", dropped: true);
                 if (layout.Spawn.All(t => TargetKinds.IsForbidden(t.Kind)))
-                    throw new ContentDataException(file, entry, "spawn", "drops nothing that may be shot");
+                    throw new DataFileException(file, entry, "spawn", "drops nothing that may be shot");
             }
             else if (layout.Spawn is { Count: > 0 })
             {
-                throw new ContentDataException(file, entry, "spawn", "only a layout of type SpawnTarget drops targets");
+                throw new DataFileException(file, entry, "spawn", "only a layout of type SpawnTarget drops targets");
             }
             var targets = layout.Targets ?? [];
             if (layout.Type == LayoutKind.Standard && targets.Count == 0)
-                throw new ContentDataException(file, entry, "targets", "a standard layout needs at least one target");
+                throw new DataFileException(file, entry, "targets", "a standard layout needs at least one target");
             CheckTargets(targets, file, entry, "targets", dropped: false);
             if (layout.Type == LayoutKind.Standard && targets.All(t => TargetKinds.IsForbidden(t.Kind)))
-                throw new ContentDataException(file, entry, "targets", "holds nothing that may be shot");
+                throw new DataFileException(file, entry, "targets", "holds nothing that may be shot");
         }
         return data;
     }
@@ -44,35 +45,35 @@ public static class LayoutCatalogueReader
     {
         for (var t = 0; t < targets.Count; t++)
         {
-            var target = targets[t] ?? throw new ContentDataException(file, entry, $"{list}[{t}]", "is empty");
+            var target = targets[t] ?? throw new DataFileException(file, entry, $"{list}[{t}]", "is empty");
             var at = $"{list}[{t}]";
             // A dropped target is placed by the layout itself; its own position is only an offset.
             if (!dropped || target.At != null) CheckVector(target.At, file, entry, at + ".at");
             if (target.Kind == TargetKind.Ring)
             {
-                if (target.Radius is { } radius && radius is <= 0f or > 5f) throw new ContentDataException(file, entry, at + ".radius", "must be above 0 and at most 5 metres");
+                if (target.Radius is { } radius && radius is <= 0f or > 5f) throw new DataFileException(file, entry, at + ".radius", "must be above 0 and at most 5 metres");
                 if (target.Rings is { } rings)
                 {
-                    if (rings.Count is 0 or > 10) throw new ContentDataException(file, entry, at + ".rings", "needs 1 to 10 band values");
+                    if (rings.Count is 0 or > 10) throw new DataFileException(file, entry, at + ".rings", "needs 1 to 10 band values");
                     for (var r = 0; r < rings.Count; r++)
-                        if (rings[r] is < 0 or > 100) throw new ContentDataException(file, entry, $"{at}.rings[{r}]", "must be between 0 and 100");
+                        if (rings[r] is < 0 or > 100) throw new DataFileException(file, entry, $"{at}.rings[{r}]", "must be between 0 and 100");
                 }
-                if (target.Score != null) throw new ContentDataException(file, entry, at + ".score", "a ring target scores by its rings");
+                if (target.Score != null) throw new DataFileException(file, entry, at + ".score", "a ring target scores by its rings");
             }
             else
             {
-                if (target.Radius != null) throw new ContentDataException(file, entry, at + ".radius", "only a ring target has a radius");
-                if (target.Rings != null) throw new ContentDataException(file, entry, at + ".rings", "only a ring target has rings");
-                if (target.Score is < 0) throw new ContentDataException(file, entry, at + ".score", "must not be negative");
+                if (target.Radius != null) throw new DataFileException(file, entry, at + ".radius", "only a ring target has a radius");
+                if (target.Rings != null) throw new DataFileException(file, entry, at + ".rings", "only a ring target has rings");
+                if (target.Score is < 0) throw new DataFileException(file, entry, at + ".score", "must not be negative");
                 if (target.Score is > 0 && TargetKinds.IsForbidden(target.Kind))
-                    throw new ContentDataException(file, entry, at + ".score", $"a {target.Kind.ToString().ToLowerInvariant()} must not be hit and scores nothing");
+                    throw new DataFileException(file, entry, at + ".score", $"a {target.Kind.ToString().ToLowerInvariant()} must not be hit and scores nothing");
             }
             if (target.Variant != null && !TargetKinds.Variants(target.Kind).Contains(target.Variant))
-                throw new ContentDataException(file, entry, at + ".variant",
+                throw new DataFileException(file, entry, at + ".variant",
                     $"'{target.Variant}' is not a look of a {target.Kind.ToString().ToLowerInvariant()} (one of {string.Join(", ", TargetKinds.Variants(target.Kind))})");
             if (target.Move != null)
             {
-                if (dropped) throw new ContentDataException(file, entry, at + ".move", "a dropped target falls; it cannot also move");
+                if (dropped) throw new DataFileException(file, entry, at + ".move", "a dropped target falls; it cannot also move");
                 CheckMove(target.Move, file, entry, at + ".move");
             }
         }
@@ -80,20 +81,20 @@ public static class LayoutCatalogueReader
 
     private static void CheckMove(MoveData move, string file, string entry, string at)
     {
-        if (move.Seconds <= 0f) throw new ContentDataException(file, entry, at + ".seconds", "must be above 0");
-        if (!PlayTypes.Contains(move.Play)) throw new ContentDataException(file, entry, at + ".play", $"'{move.Play}' must be one of {string.Join(", ", PlayTypes)}");
-        if (!EaseNames.TryParse(move.Ease, out _)) throw new ContentDataException(file, entry, at + ".ease", $"'{move.Ease}' is not an easing curve");
-        if (move.StartAt is < 0f or > 1f) throw new ContentDataException(file, entry, at + ".startAt", "must be between 0 and 1");
-        if ((move.Path == null) == (move.Curve == null)) throw new ContentDataException(file, entry, at, "needs either a path or a curve");
+        if (move.Seconds <= 0f) throw new DataFileException(file, entry, at + ".seconds", "must be above 0");
+        if (!PlayTypes.Contains(move.Play)) throw new DataFileException(file, entry, at + ".play", $"'{move.Play}' must be one of {string.Join(", ", PlayTypes)}");
+        if (!EaseNames.TryParse(move.Ease, out _)) throw new DataFileException(file, entry, at + ".ease", $"'{move.Ease}' is not an easing curve");
+        if (move.StartAt is < 0f or > 1f) throw new DataFileException(file, entry, at + ".startAt", "must be between 0 and 1");
+        if ((move.Path == null) == (move.Curve == null)) throw new DataFileException(file, entry, at, "needs either a path or a curve");
         if (move.Path != null)
         {
-            if (move.Path.Count < 2) throw new ContentDataException(file, entry, at + ".path", "needs at least two points");
+            if (move.Path.Count < 2) throw new DataFileException(file, entry, at + ".path", "needs at least two points");
             for (var p = 0; p < move.Path.Count; p++) CheckVector(move.Path[p], file, entry, $"{at}.path[{p}]");
         }
         else
         {
             var points = move.Curve!.Points;
-            if (points is not { Count: >= 2 }) throw new ContentDataException(file, entry, at + ".curve.points", "needs at least two points");
+            if (points is not { Count: >= 2 }) throw new DataFileException(file, entry, at + ".curve.points", "needs at least two points");
             for (var p = 0; p < points.Count; p++)
             {
                 CheckVector(points[p]?.At, file, entry, $"{at}.curve.points[{p}].at");
@@ -104,7 +105,7 @@ public static class LayoutCatalogueReader
 
     private static void CheckVector(float[]? v, string file, string entry, string field)
     {
-        if (v is not { Length: 3 }) throw new ContentDataException(file, entry, field, "needs three numbers [x, y, z]");
-        if (v.Any(c => !float.IsFinite(c) || MathF.Abs(c) > 500f)) throw new ContentDataException(file, entry, field, "must be finite numbers within 500 metres");
+        if (v is not { Length: 3 }) throw new DataFileException(file, entry, field, "needs three numbers [x, y, z]");
+        if (v.Any(c => !float.IsFinite(c) || MathF.Abs(c) > 500f)) throw new DataFileException(file, entry, field, "must be finite numbers within 500 metres");
     }
 }

@@ -2,13 +2,14 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Longshot.Game.Targets;
 using Longshot.Platform.Core;
+using Longshot.Game.Toolkit;
 
 namespace Longshot.Game.Match;
 
 /// <summary>
 /// Reads a level catalogue from its data file, checks it whole, and only then builds it in the scene: a
 /// catalogue object carrying the <see cref="GameLevelManager"/> with one child object per level. A file that
-/// cannot be used stops with one <see cref="LevelCatalogueException"/> naming the file, the entry and the field.
+/// cannot be used stops with one <see cref="DataFileException"/> naming the file, the entry and the field.
 /// </summary>
 public static class LevelCatalogueLoader
 {
@@ -35,7 +36,7 @@ public static class LevelCatalogueLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new LevelCatalogueException(file, "file", "-", "cannot be read: " + e.Message, e);
+            throw new DataFileException(file, "file", "-", "cannot be read: " + e.Message, e);
         }
         return Parse(text, file, layouts, characters);
     }
@@ -57,9 +58,9 @@ public static class LevelCatalogueLoader
         {
             var where = e.LineNumber is { } line ? $"line {line + 1}" : "file";
             var problem = Describe(e.Message.Split(". Path:", 2)[0]);
-            throw new LevelCatalogueException(file, where, string.IsNullOrEmpty(e.Path) ? "-" : e.Path, problem, e);
+            throw new DataFileException(file, where, string.IsNullOrEmpty(e.Path) ? "-" : e.Path, problem, e);
         }
-        if (data == null) throw new LevelCatalogueException(file, "file", "-", "is empty");
+        if (data == null) throw new DataFileException(file, "file", "-", "is empty");
         Check(data, file, hasLayout, hasCharacter);
         return data;
     }
@@ -158,81 +159,81 @@ public static class LevelCatalogueLoader
         Func<string, bool>? characters)
     {
         if (string.IsNullOrWhiteSpace(data.Catalogue))
-            throw new LevelCatalogueException(file, "catalogue", "catalogue", "a catalogue name is needed (it leads the progress keys)");
+            throw new DataFileException(file, "catalogue", "catalogue", "a catalogue name is needed (it leads the progress keys)");
         if (data.Groups is not { Count: > 0 })
-            throw new LevelCatalogueException(file, "catalogue", "groups", "at least one group is needed");
+            throw new DataFileException(file, "catalogue", "groups", "at least one group is needed");
 
         var ids = new Dictionary<int, string>();
         var premises = new List<(string Entry, int Premise)>();
         var running = 0;
         for (var g = 0; g < data.Groups.Count; g++)
         {
-            var group = data.Groups[g] ?? throw new LevelCatalogueException(file, $"group {g}", "-", "is empty");
+            var group = data.Groups[g] ?? throw new DataFileException(file, $"group {g}", "-", "is empty");
             var levels = group.Levels ?? [];
             for (var i = 0; i < levels.Count; i++, running++)
             {
-                var d = levels[i] ?? throw new LevelCatalogueException(file, $"group {g}, level {i}", "-", "is empty");
+                var d = levels[i] ?? throw new DataFileException(file, $"group {g}, level {i}", "-", "is empty");
                 var entry = $"group {g} ('{group.Name}'), level {i} ('{d.Name}')";
                 var id = d.LevelId ?? running;
-                if (id < 0) throw new LevelCatalogueException(file, entry, "levelID", "must not be negative");
+                if (id < 0) throw new DataFileException(file, entry, "levelID", "must not be negative");
                 if (!ids.TryAdd(id, entry))
-                    throw new LevelCatalogueException(file, entry, "levelID", $"{id} is already used by {ids[id]}");
+                    throw new DataFileException(file, entry, "levelID", $"{id} is already used by {ids[id]}");
                 CheckLevel(d, file, entry, layouts, characters);
                 if (d.Premise is { } premise) premises.Add((entry, premise));
             }
         }
         foreach (var (entry, premise) in premises)
             if (!ids.ContainsKey(premise))
-                throw new LevelCatalogueException(file, entry, "premise", $"no level has the levelID {premise}");
+                throw new DataFileException(file, entry, "premise", $"no level has the levelID {premise}");
     }
 
     private static void CheckLevel(LevelData d, string file, string entry, Func<string, bool>? layouts,
         Func<string, bool>? characters)
     {
-        if (d.Bullets < 0) throw new LevelCatalogueException(file, entry, "bullets", "must not be negative");
-        if (d.Seconds < 0) throw new LevelCatalogueException(file, entry, "seconds", "must not be negative");
+        if (d.Bullets < 0) throw new DataFileException(file, entry, "bullets", "must not be negative");
+        if (d.Seconds < 0) throw new DataFileException(file, entry, "seconds", "must not be negative");
         if (d.Mode == ShootingGameMode.Levels && d.Limit == ShootingGameLimitType.Bullet && d.Bullets < 1)
-            throw new LevelCatalogueException(file, entry, "bullets", "a level limited by bullets needs at least one");
+            throw new DataFileException(file, entry, "bullets", "a level limited by bullets needs at least one");
         if (d.Mode == ShootingGameMode.Levels && d.Limit == ShootingGameLimitType.Time && d.Seconds < 1)
-            throw new LevelCatalogueException(file, entry, "seconds", "a level limited by time needs at least one second");
-        if (d.TargetDistance < 0) throw new LevelCatalogueException(file, entry, "targetDistance", "must not be negative");
+            throw new DataFileException(file, entry, "seconds", "a level limited by time needs at least one second");
+        if (d.TargetDistance < 0) throw new DataFileException(file, entry, "targetDistance", "must not be negative");
 
         if (d.Stars != null)
         {
-            if (d.Stars.Count > 3) throw new LevelCatalogueException(file, entry, "stars", "holds at most three values (one, two and three stars)");
+            if (d.Stars.Count > 3) throw new DataFileException(file, entry, "stars", "holds at most three values (one, two and three stars)");
             for (var s = 0; s < d.Stars.Count; s++)
             {
-                if (d.Stars[s] < 0) throw new LevelCatalogueException(file, entry, $"stars[{s}]", "must not be negative");
+                if (d.Stars[s] < 0) throw new DataFileException(file, entry, $"stars[{s}]", "must not be negative");
                 if (s > 0 && d.Stars[s] < d.Stars[s - 1])
-                    throw new LevelCatalogueException(file, entry, $"stars[{s}]", $"{d.Stars[s]} is below the value for fewer stars ({d.Stars[s - 1]})");
+                    throw new DataFileException(file, entry, $"stars[{s}]", $"{d.Stars[s]} is below the value for fewer stars ({d.Stars[s - 1]})");
             }
         }
 
         if (d.Wind != null)
         {
-            if (d.Wind.Min < 0f) throw new LevelCatalogueException(file, entry, "wind.min", "must not be negative");
-            if (d.Wind.Max < d.Wind.Min) throw new LevelCatalogueException(file, entry, "wind.max", $"{d.Wind.Max} is below wind.min ({d.Wind.Min})");
+            if (d.Wind.Min < 0f) throw new DataFileException(file, entry, "wind.min", "must not be negative");
+            if (d.Wind.Max < d.Wind.Min) throw new DataFileException(file, entry, "wind.max", $"{d.Wind.Max} is below wind.min ({d.Wind.Min})");
         }
 
         if (d.Layout != null && (layouts == null || !layouts(d.Layout)))
-            throw new LevelCatalogueException(file, entry, "layout", $"no target layout is called '{d.Layout}'");
+            throw new DataFileException(file, entry, "layout", $"no target layout is called '{d.Layout}'");
         if (d.Goal == ShootingGameGoalType.Kill)
         {
-            if (d.Spawn is not { Count: > 0 }) throw new LevelCatalogueException(file, entry, "spawn", "a kill level needs quarry to spawn");
-            if (d.KillGoal == null) throw new LevelCatalogueException(file, entry, "killGoal", "a kill level needs a kill goal");
+            if (d.Spawn is not { Count: > 0 }) throw new DataFileException(file, entry, "spawn", "a kill level needs quarry to spawn");
+            if (d.KillGoal == null) throw new DataFileException(file, entry, "killGoal", "a kill level needs a kill goal");
             CheckCharacter(d.KillGoal.Character, file, entry, "killGoal.character", characters);
         }
         for (var s = 0; s < (d.Spawn?.Count ?? 0); s++)
         {
             var spawn = d.Spawn![s];
             CheckCharacter(spawn.Character, file, entry, $"spawn[{s}].character", characters);
-            if (spawn.Count < 1) throw new LevelCatalogueException(file, entry, $"spawn[{s}].count", "must be at least 1");
+            if (spawn.Count < 1) throw new DataFileException(file, entry, $"spawn[{s}].count", "must be at least 1");
         }
     }
 
     private static void CheckCharacter(string? name, string file, string entry, string field, Func<string, bool>? characters)
     {
-        if (string.IsNullOrEmpty(name)) throw new LevelCatalogueException(file, entry, field, "a character name is needed");
-        if (characters == null || !characters(name)) throw new LevelCatalogueException(file, entry, field, $"no character is called '{name}'");
+        if (string.IsNullOrEmpty(name)) throw new DataFileException(file, entry, field, "a character name is needed");
+        if (characters == null || !characters(name)) throw new DataFileException(file, entry, field, $"no character is called '{name}'");
     }
 }

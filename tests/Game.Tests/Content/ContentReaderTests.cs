@@ -2,6 +2,7 @@ using Longshot.Game.Content;
 using Longshot.Game.Match;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Core;
+using Longshot.Game.Toolkit;
 
 namespace Longshot.Game.Tests.Content;
 
@@ -89,7 +90,7 @@ public class ContentReaderTests
             json = json.Replace("\"zoomFieldOfView\": 16 ,\"zoomFieldOfView\": 12", "\"zoomFieldOfView\": 12");
             expected = "items.json: gun 1 ('Gun0'): zoomFieldOfView: 12 does not match the zoom of gun place 1 (16)";
         }
-        var e = Assert.Throws<ContentDataException>(() => ItemCatalogueReader.Parse(json, "items.json"));
+        var e = Assert.Throws<DataFileException>(() => ItemCatalogueReader.Parse(json, "items.json"));
         Assert.Equal(expected, e.Message);
     }
 
@@ -104,7 +105,7 @@ public class ContentReaderTests
         "items.json: gun 1 ('Gun 0'): id: an id of letters and digits is needed (it keys the stored ownership)")]
     public void Inconsistent_items_are_named(string json, string expected)
     {
-        var e = Assert.Throws<ContentDataException>(() => ItemCatalogueReader.Parse(json, "items.json"));
+        var e = Assert.Throws<DataFileException>(() => ItemCatalogueReader.Parse(json, "items.json"));
         Assert.Equal(expected, e.Message);
     }
 
@@ -122,7 +123,7 @@ public class ContentReaderTests
     [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"move\": { \"seconds\": 2, \"curve\": { \"points\": [ { \"at\": [0,0,0] } ] } }", "layouts.json: layout 1 ('L'): targets[0].move.curve.points: needs at least two points")]
     public void A_broken_target_names_its_field(string targetFields, string expected)
     {
-        var e = Assert.Throws<ContentDataException>(() => LayoutCatalogueReader.Parse(Target(targetFields), "layouts.json"));
+        var e = Assert.Throws<DataFileException>(() => LayoutCatalogueReader.Parse(Target(targetFields), "layouts.json"));
         Assert.Equal(expected, e.Message);
     }
 
@@ -135,7 +136,7 @@ public class ContentReaderTests
     [InlineData("""{ "layouts": [] }""", "layouts.json: layouts: layouts: at least one layout is needed")]
     public void A_broken_layout_names_its_field(string json, string expected)
     {
-        var e = Assert.Throws<ContentDataException>(() => LayoutCatalogueReader.Parse(json, "layouts.json"));
+        var e = Assert.Throws<DataFileException>(() => LayoutCatalogueReader.Parse(json, "layouts.json"));
         Assert.Equal(expected, e.Message);
     }
 
@@ -152,7 +153,7 @@ public class ContentReaderTests
     {
         using var world = new TestWorld();
         var layouts = LayoutCatalogueReader.Parse(GoodLayouts, "layouts.json");
-        var e = Assert.Throws<ContentDataException>(() => GameContentReader.ParseLevels(json, "levels.json", layouts));
+        var e = Assert.Throws<DataFileException>(() => GameContentReader.ParseLevels(json, "levels.json", layouts));
         Assert.Equal(expected, e.Message);
         Assert.Null(GameObject.Find("C"));
     }
@@ -170,13 +171,13 @@ public class ContentReaderTests
             var levels = Path.Combine(directory, "levels.json");
             File.WriteAllText(levels, File.ReadAllText(levels).Replace("\"stars\": [15, 24, 28], \"targetDistance\": 40", "\"stars\": [15, 30, 28], \"targetDistance\": 40"));
 
-            var e = Assert.Throws<ContentDataException>(() => GameContentReader.Read(directory));
+            var e = Assert.Throws<DataFileException>(() => GameContentReader.Read(directory));
             Assert.Equal("levels.json: group 0 ('Practice Range'), level 1 ('Twenty Metres'): stars[2]: 28 is below the value for fewer stars (30)", e.Message);
             Assert.Null(GameObject.Find("RangeLevels"));
             Assert.Equal(2, world.Store.GetInt("RangeLevelsStarCount:GroupID0LevelID0"));
 
             File.Delete(Path.Combine(directory, "items.json"));
-            Assert.StartsWith("items.json: file: -: cannot be read", Assert.Throws<ContentDataException>(() => GameContentReader.Read(directory)).Message);
+            Assert.StartsWith("items.json: file: -: cannot be read", Assert.Throws<DataFileException>(() => GameContentReader.Read(directory)).Message);
         }
         finally
         {

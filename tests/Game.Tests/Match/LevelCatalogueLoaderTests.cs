@@ -2,6 +2,7 @@ using Longshot.Game.Match;
 using Longshot.Game.Targets;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Core;
+using Longshot.Game.Toolkit;
 
 namespace Longshot.Game.Tests.Match;
 
@@ -100,7 +101,7 @@ public class LevelCatalogueLoaderTests
     {
         using var world = new TestWorld();
         var content = new Content();
-        var e = Assert.Throws<LevelCatalogueException>(() => LevelCatalogueLoader.Parse(json, "bad.json", content.Layout, content.Character));
+        var e = Assert.Throws<DataFileException>(() => LevelCatalogueLoader.Parse(json, "bad.json", content.Layout, content.Character));
         Assert.Equal("bad.json", e.File);
         Assert.Equal(field, e.Field);
         Assert.Contains(problem, e.Problem);
@@ -114,7 +115,7 @@ public class LevelCatalogueLoaderTests
     [InlineData("""{ "catalogue": "C", "groups": [ { "levels": [ { "bullets": 3 } ] ] }""", "$.groups", "invalid")]
     public void Broken_json_names_the_line_and_the_path(string json, string pathStart, string problem)
     {
-        var e = Assert.Throws<LevelCatalogueException>(() => LevelCatalogueLoader.Parse(json, "bad.json"));
+        var e = Assert.Throws<DataFileException>(() => LevelCatalogueLoader.Parse(json, "bad.json"));
         Assert.StartsWith("line 1", e.Entry);
         Assert.StartsWith(pathStart, e.Field);
         Assert.Contains(problem, e.Problem);
@@ -125,7 +126,7 @@ public class LevelCatalogueLoaderTests
     {
         using var world = new TestWorld();
         world.Store.SetInt("CStarCount:GroupID0LevelID0", 2);
-        Assert.Throws<LevelCatalogueException>(() => LevelCatalogueLoader.Parse(
+        Assert.Throws<DataFileException>(() => LevelCatalogueLoader.Parse(
             """{ "catalogue": "C", "groups": [ { "levels": [ { "bullets": 3 }, { "bullets": -3 } ] } ] }""", "bad.json"));
         Assert.Null(GameObject.Find("C"));
         Assert.Equal(2, world.Store.GetInt("CStarCount:GroupID0LevelID0"));
@@ -134,7 +135,7 @@ public class LevelCatalogueLoaderTests
     [Fact]
     public void A_missing_file_is_reported_by_name()
     {
-        var e = Assert.Throws<LevelCatalogueException>(() => LevelCatalogueLoader.Read(Path.Combine(Path.GetTempPath(), "no-such-catalogue.json")));
+        var e = Assert.Throws<DataFileException>(() => LevelCatalogueLoader.Read(Path.Combine(Path.GetTempPath(), "no-such-catalogue.json")));
         Assert.Equal("no-such-catalogue.json", e.File);
     }
 }
