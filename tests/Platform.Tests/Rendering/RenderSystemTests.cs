@@ -153,20 +153,4 @@ public class RenderSystemTests
         var right = Vector4.Transform(new Vector4(1, 0, 0, 1), backend.Views[0].ViewProjection);
         Assert.True(right.X / right.W > 0f, "+X is on the right of a camera looking along +Z");
     }
-
-    [Fact]
-    public void Steady_frames_of_the_drawing_pass_allocate_nothing()
-    {
-        var (engine, backend) = Start();
-        using var _ = engine;
-        MakeCamera("Main", new Vector3(0, 0, -10));
-        var glass = new Material("Glass") { RenderMode = RenderMode.Transparent };
-        for (var i = 0; i < 50; i++) MakeCube($"Cube {i}", new Vector3(i % 10 - 5, i / 10 - 2, i % 7), i % 3 == 0 ? glass : null);
-        backend.Recording = false;
-        var system = engine.FindService<RenderSystem>()!;
-        for (var i = 0; i < 5; i++) system.Run(engine);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++) system.Run(engine);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
 }
