@@ -8,7 +8,7 @@ namespace Longshot.Platform.Audio;
 /// turns false once the clip has run its length ÷ pitch. One-shots play beside the main clip and count as playing.
 /// Disabling the source stops it.
 /// </summary>
-public sealed class AudioSource : Behaviour
+public sealed class AudioSource : Behaviour, ISlotted
 {
     private const int MaxOneShots = 8;
 
@@ -24,7 +24,7 @@ public sealed class AudioSource : Behaviour
     private AudioSystem? _system;
 
     internal int Voice = -1;
-    internal int SystemIndex = -1;
+    int ISlotted.SlotIndex { get; set; } = -1;
 
     public AudioClip? Clip { get => _clip; set => _clip = value; }
 

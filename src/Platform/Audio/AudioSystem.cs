@@ -10,7 +10,7 @@ namespace Longshot.Platform.Audio;
 /// </summary>
 public sealed class AudioSystem : IFrameSystem
 {
-    private readonly List<AudioSource> _sources = new();
+    private readonly SlotList<AudioSource> _sources = new();
     private IAudioBackend? _backend;
     private float _masterVolume = 1f;
     private bool _paused;
@@ -58,8 +58,9 @@ public sealed class AudioSystem : IFrameSystem
         {
             if (_paused == value) return;
             _paused = value;
-            foreach (var source in _sources)
+            for (var i = 0; i < _sources.Count; i++)
             {
+                var source = _sources[i];
                 if (source.Voice < 0) continue;
                 if (value) _backend?.Pause(source.Voice);
                 else if (!source.IsPaused) _backend?.Resume(source.Voice);
@@ -85,26 +86,9 @@ public sealed class AudioSystem : IFrameSystem
         }
     }
 
-    internal void Add(AudioSource source)
-    {
-        if (source.SystemIndex >= 0) return;
-        source.SystemIndex = _sources.Count;
-        _sources.Add(source);
-    }
+    internal void Add(AudioSource source) => _sources.Add(source);
 
-    internal void Remove(AudioSource source)
-    {
-        var index = source.SystemIndex;
-        if (index < 0) return;
-        var last = _sources.Count - 1;
-        if (index != last)
-        {
-            _sources[index] = _sources[last];
-            _sources[index].SystemIndex = index;
-        }
-        _sources.RemoveAt(last);
-        source.SystemIndex = -1;
-    }
+    internal void Remove(AudioSource source) => _sources.Remove(source);
 
     internal void StartVoice(AudioSource source)
     {

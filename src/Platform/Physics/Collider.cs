@@ -10,7 +10,7 @@ namespace Longshot.Platform.Physics;
 /// ray casts and trigger overlaps of its engine; its shape follows the object's world position, rotation and scale.
 /// World-space data is cached and rebuilt only when the transform or the shape changed.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, ISlotted
 {
     [SerializeField] private bool _isTrigger;
 
@@ -21,7 +21,7 @@ public abstract class Collider : Behaviour
 
     // Set by the world while registered; a fresh id per registration so that re-enabling starts new overlaps.
     internal PhysicsWorld? World;
-    internal int RegistryIndex = -1;
+    int ISlotted.SlotIndex { get; set; } = -1;
     internal int RegistrationId;
 
     /// <summary>A trigger reports overlaps (OnTriggerEnter/Exit) and is skipped by queries that ignore triggers.</summary>

@@ -13,7 +13,7 @@ namespace Longshot.Platform.Physics;
 /// </summary>
 public sealed class PhysicsWorld : IFrameSystem
 {
-    private readonly List<Collider> _colliders = new(256);
+    private readonly SlotList<Collider> _colliders = new(256);
     private readonly TriggerTracker _triggers = new();
     private readonly List<RaycastHit> _scratchHits = new(16);
     private int _nextRegistrationId;
@@ -51,26 +51,15 @@ public sealed class PhysicsWorld : IFrameSystem
 
     internal void Register(Collider collider)
     {
-        if (collider.World == this && collider.RegistryIndex >= 0) return;
+        if (collider.World == this && _colliders.Contains(collider)) return;
         collider.World = this;
-        collider.RegistryIndex = _colliders.Count;
         collider.RegistrationId = ++_nextRegistrationId;
         _colliders.Add(collider);
     }
 
     internal void Unregister(Collider collider)
     {
-        var index = collider.RegistryIndex;
-        if (collider.World != this || index < 0 || index >= _colliders.Count || !ReferenceEquals(_colliders[index], collider)) return;
-        var last = _colliders.Count - 1;
-        if (index != last)
-        {
-            var moved = _colliders[last];
-            _colliders[index] = moved;
-            moved.RegistryIndex = index;
-        }
-        _colliders.RemoveAt(last);
-        collider.RegistryIndex = -1;
+        if (collider.World != this || !_colliders.Remove(collider)) return;
         collider.World = null;
     }
 

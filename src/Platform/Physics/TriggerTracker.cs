@@ -24,7 +24,7 @@ internal sealed class TriggerTracker
     private readonly List<TriggerPair> _entered = new();
     private readonly List<Behaviour> _receivers = new();
 
-    public void Step(List<Collider> colliders)
+    public void Step(SlotList<Collider> colliders)
     {
         (_previous, _current) = (_current, _previous);
         _current.Clear();
@@ -52,7 +52,7 @@ internal sealed class TriggerTracker
         _entered.Clear();
     }
 
-    private void FindOverlaps(List<Collider> colliders)
+    private void FindOverlaps(SlotList<Collider> colliders)
     {
         // Bring every world shape up to date once and copy the bounds into flat arrays for the pair scan.
         var count = colliders.Count;

@@ -5,11 +5,11 @@ using Longshot.Platform.Mathematics;
 namespace Longshot.Platform.Rendering;
 
 /// <summary>A component that puts geometry on screen with a material while it is enabled and its object is active.</summary>
-public abstract class Renderer : Behaviour
+public abstract class Renderer : Behaviour, ISlotted
 {
     [SerializeField] private Material? _material;
 
-    internal int RegistryIndex = -1;
+    int ISlotted.SlotIndex { get; set; } = -1;
     private RendererRegistry? _registry;
 
     /// <summary>The material the geometry is drawn with; none draws nothing.</summary>
