@@ -94,29 +94,18 @@ public sealed class RangeRunTests
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task In_a_window_the_scope_shows_the_range_magnified_while_the_player_aims()
     {
-        var xvfbRun = FindOnPath("xvfb-run");
-        if (xvfbRun is null)
-        {
-            Console.Error.WriteLine("Scope window test skipped: xvfb-run is not installed (apt-get install xvfb xauth).");
-            return;
-        }
+        VirtualScreen.Require();
         var folder = Directory.CreateTempSubdirectory("longshot-scope-").FullName;
         try
         {
             var shot = Path.Combine(folder, "range.png");
-            var start = new ProcessStartInfo(xvfbRun) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", typeof(CommandLine).Assembly.Location,
+            var (exitCode, output) = await VirtualScreen.RunGameAsync(TimeSpan.FromMinutes(3),
                 "--autoplay", "--level", "1/1/7", "--frames", "400", "--screenshot", shot, "--size", "1280x720",
-                "--data-dir", Path.Combine(folder, "data"), "--report", Path.Combine(folder, "report.json") }) start.ArgumentList.Add(a);
-            using var process = Process.Start(start)!;
-            var errors = process.StandardError.ReadToEndAsync();
-            await process.StandardOutput.ReadToEndAsync();
-            using (var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(3))) await process.WaitForExitAsync(timeout.Token);
-            var output = await errors;
-            Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}\n{output}");
+                "--data-dir", Path.Combine(folder, "data"), "--report", Path.Combine(folder, "report.json"));
+            Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
 
             var aim = Path.Combine(folder, "range-aim.png");
             Assert.True(File.Exists(aim), $"no picture of the aim\n{output}");
@@ -172,15 +161,5 @@ public sealed class RangeRunTests
             throw new TimeoutException("The game did not exit within two minutes.");
         }
         return (p.ExitCode, stdout.Result, stderr.Result);
-    }
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            var candidate = Path.Combine(dir, name);
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 }
