@@ -3,7 +3,7 @@ using Longshot.Platform.Storage;
 
 namespace Longshot.Bench;
 
-/// <summary>Cost of writing settings to the SQLite store: one set, and sixteen in a row (a results screen).</summary>
+/// <summary>Cost of writing settings to the SQLite store: one set, and sixteen in a row (a results screen) one by one or as one batch.</summary>
 [MemoryDiagnoser]
 public class SettingsStoreBenchmarks
 {
@@ -41,5 +41,13 @@ public class SettingsStoreBenchmarks
     {
         int value = ++_counter;
         foreach (var key in Keys) _store.SetInt(key, value);
+    }
+
+    [Benchmark]
+    public void SetInt16InABatch()
+    {
+        int value = ++_counter;
+        using (_store.BeginBatch())
+            foreach (var key in Keys) _store.SetInt(key, value);
     }
 }

@@ -493,6 +493,8 @@ public sealed class GameController : Kivo_ComponentSingletonObject<GameControlle
         var data = m_gamingData;
         var level = gameLevel!;
         var wallet = PlayerDataManager.inter;
+        // Stars, unlock, best score, gold and experience reach the store together: a kill keeps all or none.
+        using var booking = Settings.BeginBatch();
 
         if (level.gameMode == ShootingGameMode.Battle)
         {

@@ -28,4 +28,7 @@ public static class Settings
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     public static void Save() => Store.Save();
+
+    /// <summary>Writes the changes made until the batch is disposed in one transaction; see <see cref="SettingsStore.BeginBatch"/>.</summary>
+    public static SettingsBatch BeginBatch() => Store.BeginBatch();
 }

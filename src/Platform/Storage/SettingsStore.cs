@@ -6,7 +6,8 @@ namespace Longshot.Platform.Storage;
 /// <summary>
 /// The persistent key-value store for settings and progress: ints, floats and strings in one SQLite
 /// file (<see cref="FileName"/>) in the data directory. Reads come from a cache loaded at open; every
-/// set is written to the database before it returns, so a killed process keeps it.
+/// set is written to the database before it returns, so a killed process keeps it. Inside a
+/// <see cref="BeginBatch"/> sets are written together when the batch ends (all or none survive a kill).
 /// A key holds one type: reading it as another type gives the default, setting another type replaces it.
 /// </summary>
 public sealed class SettingsStore : IDisposable
@@ -27,6 +28,11 @@ public sealed class SettingsStore : IDisposable
     private bool _writeFailing;
     private long _nextRetryTicks;
     private bool _disposed;
+
+    // Changes of the open batch not yet in the file: a value to write, or null for a delete.
+    private int _batchDepth;
+    private Dictionary<string, SettingValue?>? _pending;
+    private bool _pendingDeleteAll;
 
     private SettingsStore(string? filePath, SqliteConnection? connection, SettingsTable? table, Dictionary<string, SettingValue> cache)
     {
@@ -112,6 +118,30 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Stores <paramref name="value"/>; null is stored as the empty string.</summary>
     public void SetString(string key, string? value) => Set(key, SettingValue.FromString(value ?? ""));
 
+    /// <summary>
+    /// Starts a batch: the changes made until it is disposed reach the file in one transaction. A batch
+    /// begun while another is open joins it, and everything is written when the outermost one ends.
+    /// The batch belongs to the store, not to the thread that began it.
+    /// </summary>
+    public SettingsBatch BeginBatch()
+    {
+        lock (_gate)
+        {
+            ThrowIfDisposed();
+            _batchDepth++;
+            return new SettingsBatch(this);
+        }
+    }
+
+    internal void EndBatch()
+    {
+        lock (_gate)
+        {
+            if (_batchDepth == 0) return;
+            if (--_batchDepth == 0 && !_disposed) CommitBatch();
+        }
+    }
+
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -125,7 +155,8 @@ public sealed class SettingsStore : IDisposable
         {
             ThrowIfDisposed();
             if (!_cache.Remove(key) && !_writeFailing) return;
-            Write(static (table, k, _) => table.Delete(k), key, default);
+            if (_batchDepth > 0) Queue(key, null);
+            else Write(static (table, k, _) => table.Delete(k), key, default);
         }
     }
 
@@ -135,7 +166,15 @@ public sealed class SettingsStore : IDisposable
         {
             ThrowIfDisposed();
             _cache.Clear();
-            Write(static (table, _, _) => table.DeleteAll(), "", default);
+            if (_batchDepth > 0)
+            {
+                _pending?.Clear();
+                _pendingDeleteAll = true;
+            }
+            else
+            {
+                Write(static (table, _, _) => table.DeleteAll(), "", default);
+            }
         }
     }
 
@@ -158,6 +197,11 @@ public sealed class SettingsStore : IDisposable
         lock (_gate)
         {
             if (_disposed) return;
+            if (_batchDepth > 0)
+            {
+                _batchDepth = 0;
+                CommitBatch();
+            }
             if (_writeFailing) Resync();
             if (_writeFailing) Log.Error($"Settings changed since the last write error were not saved to '{FilePath}'.");
             _disposed = true;
@@ -174,7 +218,41 @@ public sealed class SettingsStore : IDisposable
             ThrowIfDisposed();
             if (_cache.TryGetValue(key, out var current) && current.SameAs(value) && !_writeFailing) return;
             _cache[key] = value;
-            Write(static (table, k, v) => table.Upsert(k, v), key, value);
+            if (_batchDepth > 0) Queue(key, value);
+            else Write(static (table, k, v) => table.Upsert(k, v), key, value);
+        }
+    }
+
+    private void Queue(string key, SettingValue? value)
+    {
+        // While writes fail the whole cache is written on the next retry anyway.
+        if (_table == null || _writeFailing) return;
+        (_pending ??= new Dictionary<string, SettingValue?>(StringComparer.Ordinal))[key] = value;
+    }
+
+    private void CommitBatch()
+    {
+        bool deleteAll = _pendingDeleteAll;
+        _pendingDeleteAll = false;
+        if (_table == null) return;
+        if (_writeFailing)
+        {
+            _pending?.Clear();
+            if (Environment.TickCount64 >= _nextRetryTicks) Resync();
+            return;
+        }
+        if (!deleteAll && (_pending == null || _pending.Count == 0)) return;
+        try
+        {
+            _table.Apply(deleteAll, _pending);
+        }
+        catch (SqliteException e)
+        {
+            WriteFailed(e);
+        }
+        finally
+        {
+            _pending?.Clear();
         }
     }
 
@@ -196,10 +274,15 @@ public sealed class SettingsStore : IDisposable
         }
         catch (SqliteException e)
         {
-            _writeFailing = true;
-            _nextRetryTicks = Environment.TickCount64 + RetryIntervalMs;
-            Log.Error($"Settings could not be written to '{FilePath}' ({Reason(e)}); values are kept in memory and written again later.");
+            WriteFailed(e);
         }
+    }
+
+    private void WriteFailed(SqliteException e)
+    {
+        _writeFailing = true;
+        _nextRetryTicks = Environment.TickCount64 + RetryIntervalMs;
+        Log.Error($"Settings could not be written to '{FilePath}' ({Reason(e)}); values are kept in memory and written again later.");
     }
 
     private void Resync()

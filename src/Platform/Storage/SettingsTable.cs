@@ -106,6 +106,30 @@ internal sealed class SettingsTable : IDisposable
 
     public void DeleteAll() => Run(_deleteAll!);
 
+    /// <summary>Applies a batch in one transaction: first the delete of every row if asked, then each change (null deletes).</summary>
+    public void Apply(bool deleteAll, Dictionary<string, SettingValue?>? changes)
+    {
+        ExecuteNative("BEGIN IMMEDIATE");
+        try
+        {
+            if (deleteAll) Run(_deleteAll!);
+            if (changes != null)
+            {
+                foreach (var (key, value) in changes)
+                {
+                    if (value is { } set) Upsert(key, set);
+                    else Delete(key);
+                }
+            }
+            ExecuteNative("COMMIT");
+        }
+        catch
+        {
+            raw.sqlite3_exec(_db, "ROLLBACK");
+            throw;
+        }
+    }
+
     /// <summary>Makes the table hold exactly <paramref name="values"/>, in one transaction.</summary>
     public void ReplaceAll(Dictionary<string, SettingValue> values)
     {

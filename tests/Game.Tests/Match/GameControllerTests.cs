@@ -90,6 +90,27 @@ public class GameControllerTests
     }
 
     [Fact]
+    public void A_won_level_is_booked_in_one_transaction()
+    {
+        using var world = new TestWorld();
+        var catalogue = TestCatalogue.Build("Theme1", 2);
+        var level = catalogue.Level(0, 0);
+        level.starScores = [10, 20, 60];
+        level.m_bulletLimit = 1;
+        var match = new TestMatch(level);
+        world.Engine.Step(1 / 60f);
+        int before = WalCommits.Count(world.Store.FilePath!);
+
+        match.Shoot(20);
+        world.Engine.Step(1 / 60f);
+
+        Assert.Equal(GameStatus.LevelComplete, match.Controller.gameStatus);
+        Assert.Equal(before + 1, WalCommits.Count(world.Store.FilePath!));
+        using var next = world.Reopen();
+        Assert.Equal(300, next.GetInt("PlayerGold"));
+    }
+
+    [Fact]
     public void A_limit_end_below_the_one_star_value_is_lost_and_books_nothing()
     {
         using var world = new TestWorld();

@@ -51,7 +51,8 @@ public class SettingsFacadeTests
         {
             Settings.SetInt("i", 1);
             Settings.SetFloat("f", 1.5f);
-            Settings.SetString("s", "x");
+            using (Settings.BeginBatch()) Settings.SetString("s", "x");
+            Assert.Equal("x", store.GetString("s"));
             Assert.Equal(1.5f, store.GetFloat("f"));
             Assert.Equal(0, Settings.GetInt("s"));
             Settings.DeleteKey("i");

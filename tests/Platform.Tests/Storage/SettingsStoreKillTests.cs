@@ -38,6 +38,40 @@ public class SettingsStoreKillTests
             $"counter {store.GetInt("counter")} is behind the acknowledged {acknowledged}");
     }
 
+    [Theory]
+    [InlineData(3)] // killed after every key of batch 3 is set, before the batch ends
+    [InlineData(0)] // killed at whatever point of a stream of batches
+    public void AKilledBatchLeavesAllOfItsKeysOrNone(int hold)
+    {
+        using var dir = new TempDirectory();
+        int committed = 0;
+        using (var child = StartChild(dir.Path, "batch", hold.ToString()))
+        {
+            try
+            {
+                while (true)
+                {
+                    string line = ReadLine(child);
+                    if (line == "inside " + hold) break;
+                    Assert.StartsWith("committed ", line);
+                    committed = int.Parse(line.AsSpan(10));
+                    if (hold == 0 && committed >= 100) break;
+                }
+            }
+            finally
+            {
+                child.Kill(entireProcessTree: true);
+            }
+            Assert.True(child.WaitForExit(Patience), "the child did not exit after being killed");
+        }
+
+        using var store = SettingsStore.Open(dir.Path);
+        var values = Enumerable.Range(0, 16).Select(i => store.GetInt("batch." + i, -1)).ToArray();
+        Assert.True(values.All(v => v == values[0]), "a half-written batch: " + string.Join(", ", values));
+        if (hold == 0) Assert.True(values[0] >= committed, $"batch {values[0]} is behind the acknowledged {committed}");
+        else Assert.Equal(hold - 1, values[0]);
+    }
+
     private static Process StartChild(string dataDir, string key, string text)
     {
         string childPath = typeof(SettingsStoreKillTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()

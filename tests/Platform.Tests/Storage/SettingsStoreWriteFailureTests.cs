@@ -53,7 +53,7 @@ public class SettingsStoreWriteFailureTests
     }
 
     /// <summary>Holds the write lock from a second connection until disposed.</summary>
-    private static IDisposable LockDatabase(TempDirectory dir)
+    internal static IDisposable LockDatabase(TempDirectory dir)
     {
         var connection = new SqliteConnection($"Data Source={dir.File(SettingsStore.FileName)};Pooling=False");
         connection.Open();
