@@ -103,15 +103,28 @@ public class RoundTargetRendererTests
     }
 
     [Fact]
-    public void Rebuilding_reuses_the_mesh_object()
+    public void Targets_that_look_alike_share_one_mesh_and_a_changed_target_gets_its_own()
     {
         using var world = new TestWorld();
         var (target, renderer) = Build([10, 9]);
-        var mesh = renderer.mesh;
+        var (_, twin) = Build([10, 9]);
+        var (_, other) = Build([10, 8]);
+        var mesh = renderer.mesh!;
+        Assert.Same(mesh, twin.mesh);
+        Assert.NotSame(mesh, other.mesh);
+        var drawn = mesh.Vertices.ToArray();
+
         target.ringDatas.Add(new ShootingTarget.RingData { ring = 8 });
         renderer.RestMesh(target);
+        Assert.NotSame(mesh, renderer.mesh);
+        Assert.Equal(36 * (3 + 2 * 4) + 4 + 2 * 16, renderer.mesh!.VertexCount);
+        // The twin still draws the old look, untouched by the rebuild.
+        Assert.Same(mesh, twin.mesh);
+        Assert.Equal(drawn, mesh.Vertices);
+
+        target.ringDatas.RemoveAt(2);
+        renderer.RestMesh(target);
         Assert.Same(mesh, renderer.mesh);
-        Assert.Equal(36 * (3 + 2 * 4) + 4 + 2 * 16, mesh!.VertexCount);
         renderer.RestMesh(null);
         Assert.Same(target, renderer.shootingTarget);
     }
