@@ -18,9 +18,10 @@ public static class CommandLine
           --level T/G/L         start straight into a level: theme, group and level number
           --autoplay            a built-in player aims at the best target and fires
           --scene NAME          open a registered scene first (tools and previews)
-          --screenshot FILE     save the window's picture as PNG after the last frame
+          --screenshot FILE     save the window's picture as PNG after the last frame (not with --headless)
                                 (with --autoplay also FILE-aim.png at the first shot it lines up)
           --report FILE|-       write a JSON summary at exit (- for standard output)
+          --verbose             also print the game's debug lines
           --help                show this text
         """;
 
@@ -28,9 +29,11 @@ public static class CommandLine
     {
         options = new LaunchOptions();
         error = null;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
+            if (arg.StartsWith('-') && !seen.Add(arg == "-h" ? "--help" : arg)) return Fail(out error, $"{arg} is given twice; give it once");
             string? Value()
             {
                 if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
@@ -50,6 +53,9 @@ public static class CommandLine
                 case "--autoplay":
                     options = options with { Autoplay = true };
                     break;
+                case "--verbose":
+                    options = options with { Verbose = true };
+                    break;
                 case "--data-dir":
                 {
                     var v = Value();
@@ -60,14 +66,14 @@ public static class CommandLine
                 case "--size":
                 {
                     var v = Value();
-                    if (!TryParseSize(v, out var w, out var h)) return Fail(out error, $"--size needs WIDTHxHEIGHT between 320x240 and 7680x4320, not '{v}'");
+                    if (!TryParseSize(v, out var w, out var h)) return Fail(out error, $"--size needs WIDTHxHEIGHT between 320x240 and 7680x4320, not {Quote(v)}");
                     options = options with { Width = w, Height = h };
                     break;
                 }
                 case "--seed":
                 {
                     var v = Value();
-                    if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) return Fail(out error, $"--seed needs a whole number, not '{v}'");
+                    if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) return Fail(out error, $"--seed needs a whole number, not {Quote(v)}");
                     options = options with { Seed = seed };
                     break;
                 }
@@ -75,14 +81,14 @@ public static class CommandLine
                 {
                     var v = Value();
                     if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
-                        return Fail(out error, $"--frames needs a positive number, not '{v}'");
+                        return Fail(out error, $"--frames needs a positive number, not {Quote(v)}");
                     options = options with { Frames = frames };
                     break;
                 }
                 case "--level":
                 {
                     var v = Value();
-                    if (!IsLevelPath(v)) return Fail(out error, $"--level needs THEME/GROUP/LEVEL (for example 1/1/3), not '{v}'");
+                    if (!IsLevelPath(v)) return Fail(out error, $"--level needs THEME/GROUP/LEVEL (for example 1/1/3), not {Quote(v)}");
                     options = options with { Level = v };
                     break;
                 }
@@ -108,10 +114,25 @@ public static class CommandLine
                     break;
                 }
                 default:
-                    return Fail(out error, $"unknown option '{arg}' (see --help)");
+                    return Fail(out error, $"unknown option {Quote(arg)} (see --help)");
             }
         }
+        // A run without a window has no picture to save.
+        if (options.Headless && options.ScreenshotPath is not null) return Fail(out error, "--screenshot needs a window; it cannot be used with --headless");
         return true;
+    }
+
+    /// <summary>A value as it is quoted in a message: in single quotes, control characters escaped so the message stays one line.</summary>
+    public static string Quote(string? text)
+    {
+        if (text is null) return "''";
+        var builder = new System.Text.StringBuilder(text.Length + 2).Append('\'');
+        foreach (var c in text)
+        {
+            if (char.IsControl(c)) builder.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            else builder.Append(c);
+        }
+        return builder.Append('\'').ToString();
     }
 
     private static bool TryParseSize(string? text, out int width, out int height)

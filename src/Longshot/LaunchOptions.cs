@@ -16,6 +16,9 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public string? ReportPath { get; init; }
 
+    /// <summary>Print the game's debug lines too.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>First scene to open instead of the game's own start (for tools and tests).</summary>
     public string? Scene { get; init; }
 }

@@ -20,7 +20,23 @@ public static class Program
             Console.Out.WriteLine(CommandLine.Usage);
             return 0;
         }
-        foreach (var notYet in NotYetAvailable(options)) Console.Error.WriteLine($"Longshot: {notYet} is not yet available");
+        if (options.Verbose) Log.MinimumLevel = LogLevel.Debug;
+        if (options.Scene is { } scene && !GameStartup.SceneNames.Contains(scene, StringComparer.Ordinal))
+        {
+            Console.Error.WriteLine($"Longshot: there is no scene called {CommandLine.Quote(scene)}; known scenes: {string.Join(", ", GameStartup.SceneNames)}");
+            return 2;
+        }
+        if (OutputFileCheck.Problem(options) is { } problem)
+        {
+            Console.Error.WriteLine($"Longshot: {problem}");
+            return 2;
+        }
+        // Without a display the graphics library fails deep inside its own start, often by crashing the process.
+        if (!options.Headless && !WindowLauncher.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine("Longshot: No display found: run with --headless, or under xvfb-run");
+            return 1;
+        }
 
         var dataDirectory = options.DataDirectory ?? DataDirectory.Default;
         using var store = SettingsStore.Open(dataDirectory);
@@ -37,11 +53,6 @@ public static class Program
         return options.Headless ? RunHeadless(options, engineOptions) : WindowLauncher.Run(options, engineOptions);
     }
 
-    private static IEnumerable<string> NotYetAvailable(LaunchOptions o)
-    {
-        if (o.Headless && o.ScreenshotPath is not null) yield return "--screenshot without a window";
-    }
-
     /// <summary>Registers the game's scenes and opens the first one.</summary>
     public static void StartGame(LaunchOptions options)
     {
@@ -55,6 +66,7 @@ public static class Program
         if (!SceneManager.IsRegistered(first))
         {
             Log.Error($"There is no scene called '{first}'; known scenes: {string.Join(", ", GameStartup.SceneNames)}.");
+            Engine.Current.RequestQuit(2);
             return;
         }
         SceneManager.LoadScene(first);
@@ -74,7 +86,8 @@ public static class Program
             engine.Step(step);
             stats.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
         }
-        if (options.ReportPath is not null) RunReport.Write(options.ReportPath, engine, stats, "headless");
-        return engine.ExitCode;
+        var exitCode = engine.ExitCode;
+        if (options.ReportPath is not null && !RunReport.Write(options.ReportPath, engine, stats, "headless") && exitCode == 0) exitCode = 1;
+        return exitCode;
     }
 }

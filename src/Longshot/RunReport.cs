@@ -10,7 +10,8 @@ public static class RunReport
     /// <summary>Sections the game adds to the report (the match, the wallet), written as JSON objects by name.</summary>
     public static readonly List<(string Name, Action<Utf8JsonWriter> Write)> Sections = new();
 
-    public static void Write(string target, Engine engine, FrameStats stats, string mode)
+    /// <summary>Writes the report to <paramref name="target"/> (a file, or - for standard output); false, with one line said, when it cannot be written.</summary>
+    public static bool Write(string target, Engine engine, FrameStats stats, string mode)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -38,8 +39,21 @@ public static class RunReport
             json.WriteEndArray();
             json.WriteEndObject();
         }
-        var text = System.Text.Encoding.UTF8.GetString(buffer.ToArray());
-        if (target == "-") Console.Out.WriteLine(text);
-        else File.WriteAllText(target, text + Environment.NewLine);
+        var text = System.Text.Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+        try
+        {
+            if (target == "-")
+            {
+                Console.Out.Write(text);
+                Console.Out.Flush();
+            }
+            else File.WriteAllText(target, text);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Longshot: the report could not be written to {CommandLine.Quote(target)}: {e.Message}");
+            return false;
+        }
     }
 }

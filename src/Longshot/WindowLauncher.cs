@@ -14,6 +14,10 @@ internal static class WindowLauncher
     /// <summary>Setting that names a TTF file for the game's text (empty: the system's sans-serif font).</summary>
     public const string FontPathSetting = "ui.fontPath";
 
+    /// <summary>Whether a window can be opened at all: an X11 or Wayland display is named in the environment.</summary>
+    public static bool HasDisplay(Func<string, string?> environment) =>
+        !string.IsNullOrWhiteSpace(environment("DISPLAY")) || !string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY"));
+
     public static int Run(LaunchOptions options, EngineOptions engineOptions)
     {
         using var engine = new Engine(engineOptions with { Headless = false });
@@ -44,7 +48,7 @@ internal static class WindowLauncher
             if (options.ReportPath is not null)
             {
                 RunReport.Sections.Add(("rendering", json => WriteRendering(json, engine, host)));
-                RunReport.Write(options.ReportPath, engine, stats, "window");
+                if (!RunReport.Write(options.ReportPath, engine, stats, "window") && exitCode == 0) exitCode = 1;
             }
             return exitCode;
         }

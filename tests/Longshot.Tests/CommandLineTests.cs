@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 
 namespace Longshot.Tests;
@@ -57,19 +56,5 @@ public sealed class CommandLineTests
         }
     }
 
-    internal static (int ExitCode, string StdOut, string StdErr) Run(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(typeof(CommandLine).Assembly.Location);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("The game did not exit within two minutes.");
-        }
-        return (p.ExitCode, stdout.Result, stderr.Result);
-    }
+    internal static (int ExitCode, string StdOut, string StdErr) Run(params string[] args) => GameProcess.Run(args);
 }

@@ -147,19 +147,5 @@ public sealed class RangeRunTests
         return target;
     }
 
-    private static (int ExitCode, string StdOut, string StdErr) Run(string dll, params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(dll);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("The game did not exit within two minutes.");
-        }
-        return (p.ExitCode, stdout.Result, stderr.Result);
-    }
+    private static (int ExitCode, string StdOut, string StdErr) Run(string dll, params string[] args) => GameProcess.Run(args, dll);
 }

@@ -224,7 +224,7 @@ public sealed class GameController : Kivo_ComponentSingletonObject<GameControlle
 
         gameStatus = setStatus;
         onGameStatusChange?.Invoke(setStatus);
-        Log.Info($"Game status: {setStatus}");
+        Log.Debug($"Game status: {setStatus}");
         if (setStatus == GameStatus.LevelComplete) AdsIAPBridge.ShowInterestitial();
     }
 
@@ -317,7 +317,7 @@ public sealed class GameController : Kivo_ComponentSingletonObject<GameControlle
         }
         _gameWind = new ShootingWind();
         onWindUpdate?.Invoke(Vector3.Zero, 0f);
-        Log.Info($"Wind off, ToggleWind: {ToggleWind}");
+        Log.Debug($"Wind off, ToggleWind: {ToggleWind}");
         if (windUI) windUI!.SetActive(false);
     }
 

@@ -41,7 +41,7 @@ public sealed class CameraShake : Behaviour
     /// <summary>Resumes shaking around the last start position (for scene bindings).</summary>
     public void shakeThings()
     {
-        Log.Info("shaking true");
+        Log.Debug("shaking true");
         isShake = true;
     }
 

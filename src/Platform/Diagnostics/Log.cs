@@ -1,7 +1,7 @@
 namespace Longshot.Platform.Diagnostics;
 
 /// <summary>
-/// The debug log: information, warning and error lines to standard error.
+/// The debug log: debug, information, warning and error lines to standard error.
 /// Lines below <see cref="MinimumLevel"/> are not printed but warnings and errors are always counted,
 /// so a run can report how many went wrong. Tests capture the lines of their own thread with
 /// <see cref="Capture"/> without disturbing tests on other threads.
@@ -33,6 +33,7 @@ public static class Log
         get { lock (Gate) return RecentErrors.ToArray(); }
     }
 
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -57,6 +58,7 @@ public static class Log
             {
                 LogLevel.Warning => "[warn] " + message,
                 LogLevel.Error => "[error] " + message,
+                LogLevel.Debug => "[debug] " + message,
                 _ => "[info] " + message,
             });
         }
