@@ -37,7 +37,7 @@ public static class WindowFrameMeasurement
     private static void RunEngine(FrameTimes times, int frames, bool multisampling, string? screenshot, bool withInterface)
     {
         using var engine = new Engine(new EngineOptions { Headless = false });
-        using var host = DesktopHost.Open(engine, new DesktopOptions { Unthrottled = true, Frames = WarmUpFrames + frames + 1, Multisampling = multisampling, ScreenshotPath = screenshot });
+        using var host = DesktopHost.Open(engine, new DesktopOptions { Unthrottled = true, Frames = WarmUpFrames + frames + 1, Multisampling = multisampling ? MultisamplingMode.On : MultisamplingMode.Off, ScreenshotPath = screenshot });
         MeasuredScene.Build();
         if (withInterface) MeasuredInterface.Build();
         var stats = engine.GetService<RenderStats>();

@@ -18,6 +18,7 @@ public static class CommandLine
           --level T/G/L         start straight into a level: theme, group and level number
           --autoplay            a built-in player aims at the best target and fires
           --scene NAME          open a registered scene first (tools and previews)
+          --msaa on|off         4x multisampling (default: on, but off on a software rasteriser)
           --screenshot FILE     save the window's picture as PNG after the last frame (not with --headless)
                                 (with --autoplay also FILE-aim.png at the first shot it lines up)
           --report FILE|-       write a JSON summary at exit (- for standard output)
@@ -97,6 +98,13 @@ public static class CommandLine
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--scene needs a scene name");
                     options = options with { Scene = v };
+                    break;
+                }
+                case "--msaa":
+                {
+                    var v = Value();
+                    if (v is not ("on" or "off")) return Fail(out error, $"--msaa needs on or off, not '{v}'");
+                    options = options with { Multisampling = v == "on" };
                     break;
                 }
                 case "--screenshot":

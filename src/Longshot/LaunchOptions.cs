@@ -19,6 +19,9 @@ public sealed record LaunchOptions
     /// <summary>Print the game's debug lines too.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>4× multisampling asked for on the command line; none leaves it to the setting and the renderer.</summary>
+    public bool? Multisampling { get; init; }
+
     /// <summary>First scene to open instead of the game's own start (for tools and tests).</summary>
     public string? Scene { get; init; }
 }

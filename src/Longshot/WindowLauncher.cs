@@ -18,6 +18,12 @@ internal static class WindowLauncher
     public static bool HasDisplay(Func<string, string?> environment) =>
         !string.IsNullOrWhiteSpace(environment("DISPLAY")) || !string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY"));
 
+    /// <summary>Setting for 4× multisampling: "on" or "off"; anything else leaves it to the renderer (off on a software rasteriser).</summary>
+    public const string MultisamplingSetting = "graphics.msaa";
+
+    /// <summary>The OpenGL renderer seen on the last start, so the window opens right the first time.</summary>
+    public const string LastRendererSetting = "graphics.renderer";
+
     public static int Run(LaunchOptions options, EngineOptions engineOptions)
     {
         using var engine = new Engine(engineOptions with { Headless = false });
@@ -32,6 +38,8 @@ internal static class WindowLauncher
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 FontPath = Settings.GetString(FontPathSetting),
+                Multisampling = ChooseMultisampling(options.Multisampling, Settings.GetString(MultisamplingSetting)),
+                LastRenderer = Settings.GetString(LastRendererSetting),
             });
         }
         catch (InvalidOperationException e)
@@ -39,6 +47,8 @@ internal static class WindowLauncher
             Log.Error(e.Message);
             return 1;
         }
+        if (host.GraphicsRendererName.Length > 0 && host.GraphicsRendererName != Settings.GetString(LastRendererSetting))
+            Settings.SetString(LastRendererSetting, host.GraphicsRendererName);
         using (host)
         {
             Program.StartGame(options);
@@ -53,6 +63,19 @@ internal static class WindowLauncher
             return exitCode;
         }
     }
+
+    /// <summary>The command line decides first, then the stored setting; otherwise the renderer does.</summary>
+    internal static MultisamplingMode ChooseMultisampling(bool? commandLine, string setting) => commandLine switch
+    {
+        true => MultisamplingMode.On,
+        false => MultisamplingMode.Off,
+        _ => setting switch
+        {
+            "on" => MultisamplingMode.On,
+            "off" => MultisamplingMode.Off,
+            _ => MultisamplingMode.Auto,
+        },
+    };
 
     /// <summary>Records every frame's length (from one shown picture to the next) and what it allocated.</summary>
     private static void MeasureFrames(DesktopHost host, FrameStats stats, int warmUpFrames)
@@ -79,6 +102,8 @@ internal static class WindowLauncher
         json.WriteNumber("cameras", render.Cameras);
         json.WriteNumber("culled", render.Culled);
         json.WriteNumber("meshesOnGpu", host.Renderer.UploadedMeshCount);
+        json.WriteString("graphicsRenderer", host.GraphicsRendererName);
+        json.WriteBoolean("multisampling", host.Multisampled);
         json.WriteEndObject();
     }
 }

@@ -30,8 +30,10 @@ public sealed class DesktopHost : IDisposable
     private RaylibInput? _input;
 
     private DesktopHost(Engine engine, DesktopOptions options, GpuTextures textures, RaylibRenderBackend renderer,
-        FontLibrary fonts, RaylibAudioBackend audio)
+        FontLibrary fonts, RaylibAudioBackend audio, WindowSurface surface)
     {
+        GraphicsRendererName = surface.Renderer;
+        Multisampled = surface.Multisampled;
         _engine = engine;
         _options = options;
         Textures = textures;
@@ -52,6 +54,12 @@ public sealed class DesktopHost : IDisposable
     public TextDrawer Text { get; }
     public RaylibAudioBackend Audio { get; }
 
+    /// <summary>The OpenGL renderer drawing the window (GL_RENDERER), empty when it could not be read.</summary>
+    public string GraphicsRendererName { get; }
+
+    /// <summary>Whether the window was opened with 4× multisampling.</summary>
+    public bool Multisampled { get; }
+
     /// <summary>Raised once a frame after the engine stepped and before the picture is shown (measurements).</summary>
     public event Action<DesktopHost>? FrameDrawn;
 
@@ -61,7 +69,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and its devices for an engine, which gets the window's input, drawing and sound.</summary>
     public static DesktopHost Open(Engine engine, DesktopOptions options)
     {
-        OpenWindow(options);
+        var surface = OpenWindow(options);
         GpuTextures textures;
         RaylibRenderBackend renderer;
         try
@@ -76,7 +84,7 @@ public sealed class DesktopHost : IDisposable
         }
         var fonts = new FontLibrary(options.FontPath);
         var audio = new RaylibAudioBackend();
-        var host = new DesktopHost(engine, options, textures, renderer, fonts, audio);
+        var host = new DesktopHost(engine, options, textures, renderer, fonts, audio, surface);
         host._input = new RaylibInput();
         engine.InputSource = host._input;
         RenderSystem.Install(engine, renderer);
@@ -118,17 +126,42 @@ public sealed class DesktopHost : IDisposable
         return _engine.ExitCode;
     }
 
-    private static void OpenWindow(DesktopOptions options)
+    private readonly record struct WindowSurface(string Renderer, bool Multisampled);
+
+    /// <summary>
+    /// Opens the window with multisampling as <see cref="DesktopOptions.Multisampling"/> decides. Which renderer draws is
+    /// known only once a window is open: an automatic choice starts from the renderer seen last time, and when the
+    /// renderer turns out otherwise the window is opened again before anything is loaded onto it.
+    /// </summary>
+    private static WindowSurface OpenWindow(DesktopOptions options)
+    {
+        var asked = GraphicsRenderer.WantsMultisampling(options.Multisampling, options.LastRenderer);
+        var got = OpenWindow(options, asked);
+        var renderer = GraphicsRenderer.Read();
+        if (options.Multisampling == MultisamplingMode.Auto && renderer.Length > 0 &&
+            GraphicsRenderer.WantsMultisampling(MultisamplingMode.Auto, renderer) != asked)
+        {
+            Raylib.CloseWindow();
+            got = OpenWindow(options, !asked);
+            renderer = GraphicsRenderer.Read();
+        }
+        Log.Info($"Graphics: {(renderer.Length > 0 ? renderer : "unknown renderer")}, multisampling {(got ? "on" : "off")}.");
+        return new WindowSurface(renderer, got);
+    }
+
+    /// <summary>Opens the window; true when it has multisampling.</summary>
+    private static bool OpenWindow(DesktopOptions options, bool multisampling)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
-        if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        if (multisampling) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady() && options.Multisampling)
+        if (!Raylib.IsWindowReady() && multisampling)
         {
             // Virtual screens often have no multisampled visual: try again without it.
             Log.Info("The window could not be opened with multisampling; opening it without.");
+            multisampling = false;
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(options.Width, options.Height, options.Title);
         }
@@ -136,6 +169,7 @@ public sealed class DesktopHost : IDisposable
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.FullScreen) Raylib.ToggleFullscreen();
+        return multisampling;
     }
 
     private void ApplyFrameRate()

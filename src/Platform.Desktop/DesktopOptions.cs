@@ -14,8 +14,11 @@ public sealed record DesktopOptions
     /// <summary>Save the window's picture here (PNG) after the last frame.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Ask for 4× multisampling (dropped again when the window cannot be made with it).</summary>
-    public bool Multisampling { get; init; } = true;
+    /// <summary>4× multisampling: on, off, or automatic (off on a software rasteriser); dropped when the window cannot have it.</summary>
+    public MultisamplingMode Multisampling { get; init; }
+
+    /// <summary>The OpenGL renderer that drew the window last time (GL_RENDERER), so an automatic choice is right at once.</summary>
+    public string? LastRenderer { get; init; }
 
     /// <summary>A TTF file for text; null asks fontconfig.</summary>
     public string? FontPath { get; init; }

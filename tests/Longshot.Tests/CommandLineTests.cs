@@ -13,6 +13,8 @@ public sealed class CommandLineTests
     [InlineData("--size wide", "--size needs WIDTHxHEIGHT")]
     [InlineData("--level 1/2", "--level needs THEME/GROUP/LEVEL")]
     [InlineData("--report", "--report needs a file name or -")]
+    [InlineData("--msaa", "--msaa needs on or off")]
+    [InlineData("--msaa 4x", "--msaa needs on or off, not '4x'")]
     public void A_bad_option_or_value_is_named_in_one_line(string line, string expected)
     {
         Assert.False(CommandLine.TryParse(line.Split(' '), out _, out var error));
@@ -24,12 +26,12 @@ public sealed class CommandLineTests
     public void Good_options_are_read()
     {
         Assert.True(CommandLine.TryParse(
-            "--headless --frames 12 --seed -4 --size 800x600 --data-dir /tmp/x --report - --level 1/1/3 --autoplay".Split(' '),
+            "--headless --frames 12 --seed -4 --size 800x600 --data-dir /tmp/x --report - --level 1/1/3 --autoplay --msaa off".Split(' '),
             out var o, out _));
         Assert.Equal(new LaunchOptions
         {
             Headless = true, Frames = 12, Seed = -4, Width = 800, Height = 600, DataDirectory = "/tmp/x", ReportPath = "-",
-            Level = "1/1/3", Autoplay = true,
+            Level = "1/1/3", Autoplay = true, Multisampling = false,
         }, o);
     }
 

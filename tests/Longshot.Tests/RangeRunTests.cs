@@ -122,8 +122,12 @@ public sealed class RangeRunTests
             Assert.True(dr > 180 && dg < 90 && db < 90, $"no red dot in the middle: {image[640, 360]}");
 
             using var report = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "report.json")));
-            var draws = report.RootElement.GetProperty("rendering").GetProperty("drawCalls").GetInt32();
-            Assert.InRange(draws, 1, 150);
+            var rendering = report.RootElement.GetProperty("rendering");
+            Assert.InRange(rendering.GetProperty("drawCalls").GetInt32(), 1, 150);
+            // Left to itself the window asks for multisampling only from a graphics card.
+            var renderer = rendering.GetProperty("graphicsRenderer").GetString();
+            Assert.False(string.IsNullOrEmpty(renderer), "the renderer was not read");
+            Assert.Equal(!Longshot.Platform.Desktop.Rendering.GraphicsRenderer.IsSoftware(renderer), rendering.GetProperty("multisampling").GetBoolean());
         }
         finally
         {
