@@ -20,6 +20,9 @@ public static class ModelNames
     public const string ClayPlate = "ClayPlate";
     public const string OilDrum = "OilDrum";
     public const string Bee = "Bee";
+    public const string RedDeer = "RedDeer";
+    public const string WildBoar = "WildBoar";
+    public const string WildGoose = "WildGoose";
     public const string GreenBottleNeck = "GreenBottleNeck";
     public const string BrownBottleNeck = "BrownBottleNeck";
     public const string GreenBottleBase = "GreenBottleBase";
