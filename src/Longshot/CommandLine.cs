@@ -89,7 +89,7 @@ public static class CommandLine
                 case "--level":
                 {
                     var v = Value();
-                    if (!IsLevelPath(v)) return Fail(out error, $"--level needs THEME/GROUP/LEVEL (for example 1/1/3), not {Quote(v)}");
+                    if (!IsLevelPath(v)) return Fail(out error, $"--level needs THEME/GROUP/LEVEL (for example 4/1/3), not {Quote(v)}");
                     options = options with { Level = v };
                     break;
                 }

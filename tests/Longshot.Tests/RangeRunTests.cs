@@ -24,7 +24,7 @@ public sealed class RangeRunTests
             var runs = levels.Select((level, i) => Task.Run(() =>
             {
                 var dataDir = Path.Combine(root, "level" + (i + 1));
-                return (Index: i, Run: CommandLineTests.Run("--headless", "--autoplay", "--level", $"1/1/{i + 1}", "--frames", Frames.ToString(),
+                return (Index: i, Run: CommandLineTests.Run("--headless", "--autoplay", "--level", $"4/1/{i + 1}", "--frames", Frames.ToString(),
                     "--seed", "5", "--data-dir", dataDir, "--report", "-"));
             })).ToList();
             foreach (var (index, run) in await Task.WhenAll(runs))
@@ -56,9 +56,9 @@ public sealed class RangeRunTests
     [Fact]
     public void A_level_that_does_not_exist_is_refused_in_one_line()
     {
-        var run = CommandLineTests.Run("--headless", "--level", "1/1/99", "--frames", "5");
+        var run = CommandLineTests.Run("--headless", "--level", "4/1/99", "--frames", "5");
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("--level 1/1/99: group 1 of theme 1 has no level 99", run.StdErr);
+        Assert.Contains("--level 4/1/99: group 1 of theme 4 has no level 99", run.StdErr);
         Assert.DoesNotContain("   at ", run.StdErr);
     }
 
@@ -103,7 +103,7 @@ public sealed class RangeRunTests
         {
             var shot = Path.Combine(folder, "range.png");
             var (exitCode, output) = await VirtualScreen.RunGameAsync(TimeSpan.FromMinutes(3),
-                "--autoplay", "--level", "1/1/7", "--frames", "400", "--screenshot", shot, "--size", "1280x720",
+                "--autoplay", "--level", "4/1/7", "--frames", "400", "--screenshot", shot, "--size", "1280x720",
                 "--data-dir", Path.Combine(folder, "data"), "--report", Path.Combine(folder, "report.json"));
             Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
 

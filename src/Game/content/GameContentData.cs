@@ -5,15 +5,28 @@ namespace Longshot.Game.Content;
 /// <summary>All of the game's data files, read and checked together; nothing is built from them yet.</summary>
 public sealed class GameContentData
 {
-    public GameContentData(IReadOnlyList<LevelCatalogueData> themes, LayoutCatalogueData layouts, ItemCatalogueData items)
+    public GameContentData(IReadOnlyList<LevelCatalogueData> themes, LayoutCatalogueData layouts, ItemCatalogueData items,
+        IReadOnlyList<int>? themeNumbers = null)
     {
         Themes = themes;
+        ThemeNumbers = themeNumbers ?? Enumerable.Range(1, themes.Count).ToArray();
         Layouts = layouts;
         Items = items;
     }
 
-    /// <summary>One level catalogue per theme, in theme order.</summary>
+    /// <summary>The level catalogues that ship, in theme order.</summary>
     public IReadOnlyList<LevelCatalogueData> Themes { get; }
+
+    /// <summary>The theme number (as the command line counts, from 1) of each catalogue of <see cref="Themes"/>.</summary>
+    public IReadOnlyList<int> ThemeNumbers { get; }
+
+    /// <summary>The place in <see cref="Themes"/> of the catalogue with the given theme number; -1 when none ships.</summary>
+    public int IndexOfTheme(int number)
+    {
+        for (var i = 0; i < ThemeNumbers.Count; i++)
+            if (ThemeNumbers[i] == number) return i;
+        return -1;
+    }
 
     public LayoutCatalogueData Layouts { get; }
 

@@ -1,3 +1,4 @@
+using Longshot.Game.Content.Hunting;
 using Longshot.Game.Match;
 using Longshot.Game.Toolkit;
 
@@ -13,8 +14,11 @@ public static class GameContentReader
     public const string LayoutsFile = "layouts.json";
     public const string ItemsFile = "items.json";
 
-    /// <summary>The level catalogue of each theme, in theme order.</summary>
-    public static readonly string[] ThemeFiles = ["levels.json"];
+    /// <summary>
+    /// The level catalogue files by the theme number the command line uses: 1 to 4 the themes (the practice range is
+    /// the fourth), 5 the hunting camps. Themes whose levels are not made yet have no file.
+    /// </summary>
+    public static readonly IReadOnlyList<(int Theme, string File)> ThemeFiles = [(4, "levels.json"), (5, "camps.json")];
 
     /// <summary>The folder of the data files beside the game.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "data");
@@ -25,15 +29,17 @@ public static class GameContentReader
         var layouts = LayoutCatalogueReader.Parse(ContentJson.ReadText(Path.Combine(directory, LayoutsFile)), LayoutsFile);
         var items = ItemCatalogueReader.Parse(ContentJson.ReadText(Path.Combine(directory, ItemsFile)), ItemsFile);
         var themes = new List<LevelCatalogueData>();
-        foreach (var file in ThemeFiles)
+        foreach (var (_, file) in ThemeFiles)
             themes.Add(ParseLevels(ContentJson.ReadText(Path.Combine(directory, file)), file, layouts));
-        return new GameContentData(themes, layouts, items);
+        return new GameContentData(themes, layouts, items, ThemeFiles.Select(t => t.Theme).ToArray());
     }
 
     /// <summary>Parses and checks one theme's level catalogue against the known layouts.</summary>
     public static LevelCatalogueData ParseLevels(string json, string file, LayoutCatalogueData layouts)
     {
         var names = new HashSet<string>(layouts.Layouts!.Select(l => l.Name!), StringComparer.Ordinal);
-        return LevelCatalogueLoader.ParseNames(json, file, names.Contains, _ => false);
+        var data = LevelCatalogueLoader.ParseNames(json, file, names.Contains, QuarryKinds.Contains);
+        KillLevelChecks.Check(data, file);
+        return data;
     }
 }

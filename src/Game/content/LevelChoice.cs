@@ -5,8 +5,8 @@ namespace Longshot.Game.Content;
 /// <summary>A level picked by theme, group and level number, all counted from 1 as the player sees them.</summary>
 public readonly record struct LevelChoice(int Theme, int Group, int Level)
 {
-    /// <summary>The first level of the first group of the first theme.</summary>
-    public static LevelChoice First => new(1, 1, 1);
+    /// <summary>The first level of the practice range, where the game opens.</summary>
+    public static LevelChoice First => new(4, 1, 1);
 
     public override string ToString() => $"{Theme}/{Group}/{Level}";
 
@@ -18,15 +18,16 @@ public readonly record struct LevelChoice(int Theme, int Group, int Level)
         var parts = text.Split('/');
         if (parts.Length != 3 || !TryNumber(parts[0], out var theme) || !TryNumber(parts[1], out var group) || !TryNumber(parts[2], out var level))
         {
-            error = $"--level needs THEME/GROUP/LEVEL as numbers from 1 (for example 1/1/3), not '{text}'";
+            error = $"--level needs THEME/GROUP/LEVEL as numbers from 1 (for example 4/1/3), not '{text}'";
             return false;
         }
-        if (theme > content.Themes.Count)
+        var index = content.IndexOfTheme(theme);
+        if (index < 0)
         {
-            error = $"--level {text}: there is no theme {theme} (themes 1 to {content.Themes.Count})";
+            error = $"--level {text}: there is no theme {theme} (themes {string.Join(", ", content.ThemeNumbers)})";
             return false;
         }
-        var groups = content.Themes[theme - 1].Groups!;
+        var groups = content.Themes[index].Groups!;
         if (group > groups.Count)
         {
             error = $"--level {text}: theme {theme} has no group {group} (groups 1 to {groups.Count})";

@@ -1,5 +1,6 @@
 using Longshot.Game.Assets.Meshes;
 using Longshot.Game.Assets.Sounds;
+using Longshot.Game.Content.Hunting;
 using Longshot.Game.Toolkit;
 using Longshot.Game.Match;
 using Longshot.Game.Screens;
@@ -31,7 +32,6 @@ public static class RangeScene
         var sounds = SoundLibrary.Shared.CreateClips();
         foreach (var (name, clip) in sounds) AudioClipLibrary.Current.Register("Sound/" + name, clip);
         var assets = new RangeAssets(ModelLibrary.Build(), sounds);
-        RangeScenery.Build(assets);
 
         var layouts = new TargetLayoutBuilder(content.Layouts, assets);
         var catalogues = new List<GameLevelManager>();
@@ -44,7 +44,8 @@ public static class RangeScene
         var bullets = arsenal.BuildBullets(content.Items.Bullets!);
         GameController.redDotTemplate = Chosen(sights, EquipmentKeys.PlayerChooseScopeID);
         GameController.bulletTemplate = Chosen(bullets, EquipmentKeys.PlayerChooseBulletID);
-        GameController.gameLevelTemplate = CarriedOver(catalogues, GameController.gameLevelTemplate) ?? Level(catalogues, options.Level);
+        GameController.gameLevelTemplate = CarriedOver(catalogues, GameController.gameLevelTemplate) ?? Level(content, catalogues, options.Level);
+        BuildGround(GameController.gameLevelTemplate, assets);
 
         new GameObject("GameManager").AddComponent<GameManager>();
         BuildScreens();
@@ -63,8 +64,8 @@ public static class RangeScene
     }
 
     /// <summary>The level a choice names in the built catalogues.</summary>
-    public static GameLevel Level(IReadOnlyList<GameLevelManager> catalogues, LevelChoice choice) =>
-        catalogues[choice.Theme - 1].GetGroup(choice.Group - 1)!.GetLevel(choice.Level - 1)!;
+    public static GameLevel Level(GameContentData content, IReadOnlyList<GameLevelManager> catalogues, LevelChoice choice) =>
+        catalogues[content.IndexOfTheme(choice.Theme)].GetGroup(choice.Group - 1)!.GetLevel(choice.Level - 1)!;
 
     /// <summary>
     /// The level chosen before "GameScene" was loaded again (next level, replay), found by catalogue, group and place in
@@ -80,6 +81,13 @@ public static class RangeScene
             return catalogue.GetGroup(level.m_myGroupID)?.GetLevel(level.m_levelInGroupID);
         }
         return null;
+    }
+
+    // A kill level is played on its hunting ground, every other level on the range.
+    private static void BuildGround(GameLevel? level, RangeAssets assets)
+    {
+        if (level && HuntingGrounds.Contains(level!.huntingGround)) HuntingGroundBuilder.Build(HuntingGrounds.Get(level.huntingGround), assets);
+        else RangeScenery.Build(assets);
     }
 
     private static T Chosen<T>(List<T> items, string key) => items[Math.Clamp(Settings.GetInt(key, 0), 0, items.Count - 1)];

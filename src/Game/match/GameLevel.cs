@@ -43,6 +43,7 @@ public sealed class GameLevel : Behaviour
     [SerializeField] internal bool m_haveWind;
     [SerializeField] internal float m_minWindIntensity = 0.5f;
     [SerializeField] internal float m_maxWindIntensity = 1f;
+    [SerializeField] internal string m_huntingGround = "";
 
     public ShootingGameMode gameMode => m_gameMode;
     public ShootingGameLimitType limitType => m_limitType;
@@ -64,6 +65,9 @@ public sealed class GameLevel : Behaviour
     public bool haveWind => m_haveWind;
     public float minWindIntensity => m_minWindIntensity;
     public float maxWindIntensity => m_maxWindIntensity;
+
+    /// <summary>The hunting ground a kill level is played on; empty for the range.</summary>
+    public string huntingGround => m_huntingGround;
 
     /// <summary>
     /// Whether the level can be played, from its flags as last loaded. A premise (itself freshly loaded) must be

@@ -49,6 +49,9 @@ public sealed class LevelData
     /// <summary>The levelID of a level that must be unlocked first.</summary>
     [JsonPropertyName("premise")] public int? Premise { get; set; }
 
+    /// <summary>The hunting ground a kill level is played on.</summary>
+    [JsonPropertyName("ground")] public string? Ground { get; set; }
+
     [JsonPropertyName("spawn")] public List<LevelSpawnData>? Spawn { get; set; }
     [JsonPropertyName("killGoal")] public LevelKillGoalData? KillGoal { get; set; }
 }

@@ -109,6 +109,7 @@ public static class LevelCatalogueLoader
                 level.starScores = d.Stars is { } stars ? [.. stars] : [0, 0, 0];
                 level.m_targetDistance = d.TargetDistance;
                 if (d.Layout != null) level.m_targetSetting = layouts?.Invoke(d.Layout);
+                level.m_huntingGround = d.Ground ?? "";
                 if (d.Wind != null)
                 {
                     level.m_haveWind = true;

@@ -21,7 +21,7 @@ public class AutoPlayerTests
     [InlineData(12, false)]
     public void The_built_in_player_finishes_every_level_and_wins_the_static_ring_levels(int level, bool mustWin)
     {
-        using var range = new RangeSceneFixture("1/1/" + level);
+        using var range = new RangeSceneFixture("4/1/" + level);
         Assert.True(range.PlayToTheEnd(60 * 120), "the match never ended");
         var data = range.Match.gamingData!;
         Assert.True(data.fireCount > 0);
@@ -36,7 +36,7 @@ public class AutoPlayerTests
     [Fact]
     public void It_plays_through_the_engine_input_and_never_hits_what_must_not_be_hit()
     {
-        using var range = new RangeSceneFixture("1/1/10");
+        using var range = new RangeSceneFixture("4/1/10");
         Assert.IsType<Longshot.Game.Tools.AutoPlayerInput>(range.Engine.InputSource);
         Assert.True(range.PlayToTheEnd(60 * 120));
         Assert.False(Longshot.Game.Screens.UI_LevelLoseUI.instance!.isHitObj);
@@ -46,7 +46,7 @@ public class AutoPlayerTests
     [Fact]
     public void Against_the_wind_it_aims_upwind_by_the_drift()
     {
-        using var range = new RangeSceneFixture("1/1/5", seed: 3);
+        using var range = new RangeSceneFixture("4/1/5", seed: 3);
         Assert.True(range.PlayToTheEnd(60 * 120));
         Assert.True(range.Match.gameWind!.intensity >= 1f);
         Assert.Equal(GameController.GameStatus.LevelComplete, range.Match.gameStatus);

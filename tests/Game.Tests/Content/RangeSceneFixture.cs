@@ -13,7 +13,7 @@ internal sealed class RangeSceneFixture : IDisposable
 {
     private readonly TestWorld _world;
 
-    public RangeSceneFixture(string level = "1/1/1", bool autoplay = true, int seed = 1)
+    public RangeSceneFixture(string level = "4/1/1", bool autoplay = true, int seed = 1)
     {
         _world = new TestWorld(seed);
         Engine.Screen.Report(1280, 720, false);

@@ -16,7 +16,7 @@ public class RangeSceneTests
     [InlineData(1)] [InlineData(3)] [InlineData(6)] [InlineData(7)] [InlineData(9)] [InlineData(10)] [InlineData(11)] [InlineData(12)]
     public void Each_level_puts_its_layout_at_half_its_distance_and_stays_within_the_draw_budget(int number)
     {
-        using var range = new RangeSceneFixture("1/1/" + number, autoplay: false);
+        using var range = new RangeSceneFixture("4/1/" + number, autoplay: false);
         range.Engine.RunFrames(5);
         var level = range.Content.Themes[0].Groups![0].Levels![number - 1];
         var layout = range.Match.targetSetting!;
@@ -34,7 +34,7 @@ public class RangeSceneTests
     [Fact]
     public void A_ring_target_scores_the_band_drawn_where_the_shot_lands()
     {
-        using var range = new RangeSceneFixture("1/1/1", autoplay: false);
+        using var range = new RangeSceneFixture("4/1/1", autoplay: false);
         range.Engine.RunFrames(5);
         var target = range.Match.targetSetting!.GameObject.GetComponentInChildren<ShootingTarget>()!;
         var eye = range.Rifle.mainCamera!.Transform.Position;
@@ -53,7 +53,7 @@ public class RangeSceneTests
     [Fact]
     public void The_rifle_its_sight_and_hand_live_on_the_gun_layer_and_the_targets_do_not()
     {
-        using var range = new RangeSceneFixture("1/1/1", autoplay: false);
+        using var range = new RangeSceneFixture("4/1/1", autoplay: false);
         range.Engine.RunFrames(40);
         var gun = range.Rifle.gunController!;
         var renderers = new List<MeshRenderer>();
@@ -68,7 +68,7 @@ public class RangeSceneTests
     [Fact]
     public void Loading_the_scene_again_keeps_the_level_chosen_for_it()
     {
-        using var range = new RangeSceneFixture("1/1/2", autoplay: false);
+        using var range = new RangeSceneFixture("4/1/2", autoplay: false);
         range.Engine.RunFrames(3);
         var next = range.Match.gameLevel!.GetNextLevel()!;
         Longshot.Game.Match.GameController.gameLevelTemplate = next;

@@ -35,6 +35,14 @@ public sealed class SoundLibrary
         new(SoundNames.UiClick, 0.5f, InterfaceSounds.Click),
         new(SoundNames.RewardChime, 0.7f, InterfaceSounds.RewardChime),
         new(SoundNames.MissWhiff, 0.5f, InterfaceSounds.MissWhiff),
+        new(SoundNames.DeerCall, 0.7f, AnimalSounds.DeerCall),
+        new(SoundNames.BoarGrunt, 0.7f, AnimalSounds.BoarGrunt),
+        new(SoundNames.GooseHonk, 0.6f, AnimalSounds.GooseHonk),
+        new(SoundNames.AlarmCall, 0.7f, AnimalSounds.AlarmCall),
+        new(SoundNames.HitFlesh, 0.85f, AnimalSounds.HitFlesh),
+        new(SoundNames.Fall, 0.8f, AnimalSounds.Fall),
+        new(SoundNames.Hooves, 0.6f, AnimalSounds.Hooves),
+        new(SoundNames.Ambience, 0.3f, AnimalSounds.Ambience),
     };
 
     public int Seed { get; }

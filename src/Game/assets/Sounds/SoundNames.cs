@@ -15,4 +15,12 @@ public static class SoundNames
     public const string UiClick = "UiClick";
     public const string RewardChime = "RewardChime";
     public const string MissWhiff = "MissWhiff";
+    public const string DeerCall = "DeerCall";
+    public const string BoarGrunt = "BoarGrunt";
+    public const string GooseHonk = "GooseHonk";
+    public const string AlarmCall = "AlarmCall";
+    public const string HitFlesh = "HitFlesh";
+    public const string Fall = "Fall";
+    public const string Hooves = "Hooves";
+    public const string Ambience = "Ambience";
 }

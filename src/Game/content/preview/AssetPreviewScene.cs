@@ -134,6 +134,11 @@ public static class AssetPreviewScene
         Put("Pine1", new Vector3(8f, 0f, 22f), 100f);
         Put("Rock1", new Vector3(0.5f, 0f, 16f), 200f, scale: 2f);
 
+        // The quarry of the hunting grounds, standing side on.
+        Put("RedDeer", new Vector3(-3.5f, 0f, 13f), 75f);
+        Put("WildBoar", new Vector3(-0.8f, 0f, 12.5f), -70f);
+        Put("WildGoose", new Vector3(1.2f, 0f, 11.8f), 100f);
+
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 50f;
