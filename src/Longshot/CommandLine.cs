@@ -21,6 +21,8 @@ public static class CommandLine
           --msaa on|off         4x multisampling (default: on, but off on a software rasteriser)
           --screenshot FILE     save the window's picture as PNG after the last frame (not with --headless)
                                 (with --autoplay also FILE-aim.png at the first shot it lines up)
+          --clock "YYYY-MM-DD HH:MM"
+                                start the game's clock at this local date and time (it then runs)
           --report FILE|-       write a JSON summary at exit (- for standard output)
           --verbose             also print the game's debug lines
           --help                show this text
@@ -105,6 +107,14 @@ public static class CommandLine
                     var v = Value();
                     if (v is not ("on" or "off")) return Fail(out error, $"--msaa needs on or off, not '{v}'");
                     options = options with { Multisampling = v == "on" };
+                    break;
+                }
+                case "--clock":
+                {
+                    var v = Value();
+                    if (!DateTime.TryParseExact(v, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.None, out var clock))
+                        return Fail(out error, $"--clock needs a local date and time as \"YYYY-MM-DD HH:MM\" (for example \"2026-12-24 18:05\"), not {Quote(v)}");
+                    options = options with { ClockStart = clock };
                     break;
                 }
                 case "--screenshot":

@@ -21,6 +21,8 @@ public sealed record LaunchOptions
 
     /// <summary>4× multisampling asked for on the command line; none leaves it to the setting and the renderer.</summary>
     public bool? Multisampling { get; init; }
+    /// <summary>Local date and time the game's clock starts at (it then runs), instead of the system's.</summary>
+    public DateTime? ClockStart { get; init; }
 
     /// <summary>First scene to open instead of the game's own start (for tools and tests).</summary>
     public string? Scene { get; init; }

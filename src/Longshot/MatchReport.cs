@@ -70,13 +70,5 @@ internal static class MatchReport
         json.WriteEndObject();
     }
 
-    private static void WriteWallet(Utf8JsonWriter json)
-    {
-        var wallet = PlayerDataManager.inter;
-        json.WriteStartObject();
-        json.WriteNumber("gold", wallet.gold);
-        json.WriteNumber("exp", wallet.exp);
-        json.WriteNumber("winCount", wallet.winCount);
-        json.WriteEndObject();
-    }
+    private static void WriteWallet(Utf8JsonWriter json) => EconomyReport.WriteWallet(json);
 }

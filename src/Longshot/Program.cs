@@ -1,8 +1,10 @@
 using System.Diagnostics;
+using Longshot.Game.Progression;
 using Longshot.Platform.Core;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Storage;
+using Longshot.Platform.Timing;
 
 namespace Longshot;
 
@@ -56,12 +58,16 @@ public static class Program
     /// <summary>Registers the game's scenes and opens the first one.</summary>
     public static void StartGame(LaunchOptions options)
     {
+        if (options.ClockStart is { } clock) WallClock.Current = new RunningWallClock(clock);
         GameStartup.RegisterScenes();
         if (!GameStartup.Prepare(options, out var exitCode))
         {
             Engine.Current.RequestQuit(exitCode);
             return;
         }
+        // The clock decides once per run whether a new day began; the wallet then resets the daily allowances.
+        TimeManager.inter.Init();
+        PlayerDataManager.inter.Init();
         var first = options.Scene ?? GameStartup.FirstScene;
         if (!SceneManager.IsRegistered(first))
         {

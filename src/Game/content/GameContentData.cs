@@ -32,5 +32,14 @@ public sealed class GameContentData
 
     public ItemCatalogueData Items { get; }
 
+    /// <summary>The store's coin and booster packs.</summary>
+    public StoreCatalogueData Store { get; init; } = new() { Coins = [], Boosters = [] };
+
+    /// <summary>The prize wheel's segments.</summary>
+    public WheelData Wheel { get; init; } = new() { Segments = [] };
+
+    /// <summary>The daily-reward calendar.</summary>
+    public DailyCalendarData Calendar { get; init; } = new() { Days = [] };
+
     public LayoutData? FindLayout(string name) => Layouts.Layouts!.Find(l => l.Name == name);
 }

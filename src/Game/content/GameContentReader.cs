@@ -13,6 +13,9 @@ public static class GameContentReader
 {
     public const string LayoutsFile = "layouts.json";
     public const string ItemsFile = "items.json";
+    public const string StoreFile = "store.json";
+    public const string WheelFile = "wheel.json";
+    public const string CalendarFile = "dailyrewards.json";
 
     /// <summary>
     /// The level catalogue files by the theme number the command line uses: 1 to 4 the themes (the practice range is
@@ -31,7 +34,10 @@ public static class GameContentReader
         var themes = new List<LevelCatalogueData>();
         foreach (var (_, file) in ThemeFiles)
             themes.Add(ParseLevels(ContentJson.ReadText(Path.Combine(directory, file)), file, layouts));
-        return new GameContentData(themes, layouts, items, ThemeFiles.Select(t => t.Theme).ToArray());
+        var store = EconomyCatalogueReader.ParseStore(ContentJson.ReadText(Path.Combine(directory, StoreFile)), StoreFile);
+        var wheel = EconomyCatalogueReader.ParseWheel(ContentJson.ReadText(Path.Combine(directory, WheelFile)), WheelFile);
+        var calendar = EconomyCatalogueReader.ParseCalendar(ContentJson.ReadText(Path.Combine(directory, CalendarFile)), CalendarFile);
+        return new GameContentData(themes, layouts, items, ThemeFiles.Select(t => t.Theme).ToArray()) { Store = store, Wheel = wheel, Calendar = calendar };
     }
 
     /// <summary>Parses and checks one theme's level catalogue against the known layouts.</summary>

@@ -520,8 +520,9 @@ public sealed class GameController : Kivo_ComponentSingletonObject<GameControlle
             level.UnlockNextLevel();
         }
 
-        wallet.gold += data.rewardCoin;
-        wallet.exp += data.rewardExp;
+        if (playerController && playerController!.useScoreBouns) data.rewardCoin = Saturating.Multiply(data.rewardCoin, 2);
+        wallet.AddGold(data.rewardCoin);
+        wallet.AddExp(data.rewardExp);
         data.isNewBestScore = level.SetBestScore(data.gameScore);
     }
 

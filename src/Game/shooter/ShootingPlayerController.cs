@@ -331,11 +331,15 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
     /// <summary>Applies the view angles once more without a new drag step.</summary>
     public void ResetView() => RotateView(Vector3.Zero);
 
-    /// <summary>Sets the zoomed field of view of the main camera's zoom from the chosen gun ("selectedgun").</summary>
+    /// <summary>
+    /// Sets the zoomed field of view of the main camera's zoom from the chosen gun ("selectedgun"), or the table's
+    /// highest zoom once the max-zoom booster is on.
+    /// </summary>
     public void GunScopeSetUp()
     {
         if (!m_mainCamera) return;
-        if (ScopeZoomTable.TryGetFieldOfView(Settings.GetInt(EquipmentKeys.SelectedGun, 0), out var zoom))
+        var place = m_useMaxZoom ? ScopeZoomTable.Count - 1 : Settings.GetInt(EquipmentKeys.SelectedGun, 0);
+        if (ScopeZoomTable.TryGetFieldOfView(place, out var zoom))
             ShooterTweens.SetFieldOfViewRange(m_mainCamera!.GameObject, standardField, zoom);
     }
 

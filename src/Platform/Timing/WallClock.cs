@@ -17,4 +17,18 @@ public static class WallClock
 
     public static DateTime Now => Current.Now;
     public static DateTime UtcNow => Current.UtcNow;
+
+    /// <summary>The local date and time with its offset from universal time (to the minute, as time zones are).</summary>
+    public static DateTimeOffset LocalNow
+    {
+        get
+        {
+            var clock = Current;
+            var utc = clock.UtcNow;
+            var local = clock.Now;
+            var minutes = Math.Round((local - utc).TotalMinutes);
+            var offset = TimeSpan.FromMinutes(Math.Clamp(minutes, -14 * 60, 14 * 60));
+            return new DateTimeOffset(DateTime.SpecifyKind(utc, DateTimeKind.Unspecified) + offset, offset);
+        }
+    }
 }
