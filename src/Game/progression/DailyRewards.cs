@@ -130,7 +130,7 @@ public sealed class DailyRewards : Behaviour
             onClaimPrize?.Invoke(day);
             Log.Info($" Reward [{reward.reward}] Claimed!");
             var clock = now + debugTime;
-            using (StoreBatch.Begin())
+            using (Settings.BeginBatch())
             {
                 Settings.SetInt(LastRewardKey, day);
                 PlayerDataManager.inter.AddGold(reward.reward);
@@ -154,7 +154,7 @@ public sealed class DailyRewards : Behaviour
     /// <summary>Forgets every claim.</summary>
     public void Reset()
     {
-        using (StoreBatch.Begin())
+        using (Settings.BeginBatch())
         {
             Settings.DeleteKey(LastRewardKey);
             Settings.DeleteKey(LastRewardTimeKey);

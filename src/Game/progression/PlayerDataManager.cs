@@ -71,7 +71,7 @@ public sealed partial class PlayerDataManager : Behaviour
         get => _energy;
         set
         {
-            using (StoreBatch.Begin())
+            using (Settings.BeginBatch())
             {
                 // Gaining energy, or spending from a full bar, starts a new wait for the next point. A bar filled past
                 // full by a bonus counts as full, so its old clock cannot pay points at once.
@@ -160,7 +160,7 @@ public sealed partial class PlayerDataManager : Behaviour
     {
         Load();
         if (!TimeManager.isNewDay) return;
-        using (StoreBatch.Begin())
+        using (Settings.BeginBatch())
         {
             _playerNewDayData.Reset();
             TimeManager.SaveNewDayTime();
@@ -198,7 +198,7 @@ public sealed partial class PlayerDataManager : Behaviour
     public void Save()
     {
         var d = _playerNewDayData;
-        using (StoreBatch.Begin())
+        using (Settings.BeginBatch())
         {
             Settings.SetInt(Keys[0], _energy);
             Settings.SetInt(Keys[1], _gold);
@@ -293,7 +293,7 @@ public sealed partial class PlayerDataManager : Behaviour
             return;
         }
         if (seconds <= getEnergyTime) return;
-        using (StoreBatch.Begin())
+        using (Settings.BeginBatch())
         {
             _energy = Math.Min(_energy + seconds / getEnergyTime, maxEnergy);
             TimeManager.SaveGetEnergyTime();

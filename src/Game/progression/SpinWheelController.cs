@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longshot.Platform.Core;
+using Longshot.Platform.Storage;
 using Longshot.Platform.UI.Controls;
 using Longshot.Platform.UI.Graphics;
 
@@ -44,7 +45,7 @@ public sealed class SpinWheelController : Behaviour
         var amount = step * GoldPerStep;
         var timer = TimerCount.insti;
         // The prize and the next free spin's time are stored together: a crash between must not allow a second spin.
-        using (StoreBatch.Begin())
+        using (Settings.BeginBatch())
         {
             PlayerDataManager.inter.AddGold(amount);
             if (timer) timer!.EnableClose();

@@ -1,6 +1,7 @@
 using Longshot.Platform.App;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Purchasing;
+using Longshot.Platform.Storage;
 
 namespace Longshot.Game.Progression;
 
@@ -35,7 +36,7 @@ public static class StoreCheckout
 
         var wallet = PlayerDataManager.inter;
         if (wallet.gold < item.price) return Finish(item, StorePurchaseOutcome.NotEnoughGold);
-        using (StoreBatch.Begin())
+        using (Settings.BeginBatch())
         {
             wallet.AddGold(-item.price);
             Give(item);
@@ -53,7 +54,7 @@ public static class StoreCheckout
         {
             if (r != request) return;
             Unsubscribe();
-            using (StoreBatch.Begin()) Give(item);
+            using (Settings.BeginBatch()) Give(item);
             Finish(item, StorePurchaseOutcome.Success);
         }
         void OnCancelled(PurchaseRequest r)

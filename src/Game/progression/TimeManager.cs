@@ -79,7 +79,7 @@ public sealed class TimeManager : Behaviour
     public void Load()
     {
         var now = StoredTime.Now;
-        using (StoreBatch.Begin())
+        using (Settings.BeginBatch())
         {
             var openText = Settings.GetString(LastOpenAppTimeKey);
             var hadPreviousStart = StoredTime.TryParse(openText, out lastCloseAppTime);
