@@ -62,36 +62,75 @@ public sealed class RangeRunTests
         Assert.DoesNotContain("   at ", run.StdErr);
     }
 
+    // A damaged data file as the game meets it: the text replaced in the file, or the file written in another
+    // encoding ({latin1}), emptied, cut in half, replaced by a folder or by random bytes, or missing.
     [Theory]
     [InlineData("levels.json", "\"stars\": [15, 24, 28], \"targetDistance\": 40", "\"stars\": [15, 30, 28], \"targetDistance\": 40",
-        "levels.json: group 0 ('Practice Range'), level 1 ('Twenty Metres'): stars[2]: 28 is below the value for fewer stars (30)")]
+        "levels.json: group 1 ('Practice Range'), level 2 ('Twenty Metres'): stars[2]: 28 is below the value for fewer stars (30)")]
     [InlineData("levels.json", "\"layout\": \"ring-close\"", "\"layout\": \"ring-nowhere\"",
-        "levels.json: group 0 ('Practice Range'), level 0 ('First Shots'): layout: no target layout is called 'ring-nowhere'")]
+        "levels.json: group 1 ('Practice Range'), level 1 ('First Shots'): layout: no target layout is called 'ring-nowhere'")]
+    [InlineData("levels.json", ", \"layout\": \"ring-close\"", "",
+        "levels.json: group 1 ('Practice Range'), level 1 ('First Shots'): layout: a score level needs a target layout to shoot at")]
+    [InlineData("levels.json", "\"groups\": [", "\"groups\": [ { \"name\": \"Soon\", \"levels\": [] },",
+        "levels.json: group 1 ('Soon'): levels: a group needs at least one level")]
+    [InlineData("levels.json", "", "{empty}", "levels.json: file: -: is empty")]
+    [InlineData("levels.json", "", "{folder}", "levels.json: file: -: cannot be read")]
+    [InlineData("levels.json", "", "{garbage}", "levels.json: line ")]
     [InlineData("items.json", "\"windResistance\": 25", "\"windResistance\": -25",
         "items.json: bullet 2 ('Bullet1'): windResistance: -25 must be between 0 and 100 (percent of the wind ignored)")]
-    [InlineData("layouts.json", "\"layouts\": [", "\"layouts\": [[",
-        "layouts.json: line ")]
+    [InlineData("items.json", "", "{half}", "items.json: line ")]
+    [InlineData("items.json", "", "{missing}", "items.json: file: -: cannot be read")]
+    [InlineData("layouts.json", "\"layouts\": [", "\"layouts\": [[", "layouts.json: line ")]
+    [InlineData("layouts.json", "\"ring-close\"", "\"ring-cl\u00f4se\"{latin1}", "is not UTF-8 text (save the file as UTF-8)")]
+    [InlineData("layouts.json", "{ \"kind\": \"ring\", \"at\": [0, 1.3, 0] }", "{ \"kind\": \"ring\", \"at\": [0, -1.3, 0] }",
+        "layouts.json: layout 1 ('ring-close'): targets[0].at: the ring's lower edge is 1.8 m below the ground (its y must be at least its radius, 0.5)")]
+    [InlineData("layouts.json", "\"stand\": false", "\"stand\": fal-se", "layouts.json: line 32: $.layouts[5].targets[0].stand: 'fal-se, ")]
     public void A_broken_data_file_stops_the_game_with_one_message_and_touches_no_progress(string file, string from, string to, string message)
     {
         var copy = CopyOfTheGame();
         try
         {
             var path = Path.Combine(copy, "content", "data", file);
-            var text = File.ReadAllText(path);
-            Assert.Contains(from, text);
-            File.WriteAllText(path, text.Replace(from, to));
+            Damage(path, from, to);
             var dataDir = Path.Combine(copy, "player-data");
+            using (var store = Platform.Storage.SettingsStore.Open(dataDir)) store.SetInt("RangeLevelsStarCount:GroupID0LevelID0", 2);
+
             var run = Run(Path.Combine(copy, "Longshot.dll"), "--headless", "--frames", "30", "--data-dir", dataDir);
+
             Assert.Equal(1, run.ExitCode);
-            Assert.Contains(message, run.StdErr);
-            Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains(file));
-            Assert.DoesNotContain("   at ", run.StdErr);
-            Assert.DoesNotContain("Exception", run.StdErr);
+            var line = Assert.Single(GameProcess.Lines(run.StdErr));
+            Assert.Contains(message, line);
+            Assert.StartsWith("[error] " + file + ": ", line);
+            Assert.DoesNotContain("Exception", line);
+            using (var store = Platform.Storage.SettingsStore.Open(dataDir)) Assert.Equal(2, store.GetInt("RangeLevelsStarCount:GroupID0LevelID0"));
         }
         finally
         {
             Directory.Delete(copy, recursive: true);
         }
+    }
+
+    private static void Damage(string path, string from, string to)
+    {
+        var text = File.ReadAllText(path);
+        switch (to)
+        {
+            case "{empty}": File.WriteAllText(path, ""); return;
+            case "{half}": File.WriteAllText(path, text[..(text.Length / 2)]); return;
+            case "{missing}": File.Delete(path); return;
+            case "{folder}":
+                File.Delete(path);
+                Directory.CreateDirectory(path);
+                return;
+            case "{garbage}":
+                var bytes = new byte[4096];
+                new Random(8).NextBytes(bytes);
+                File.WriteAllBytes(path, bytes);
+                return;
+        }
+        Assert.Contains(from, text);
+        if (to.EndsWith("{latin1}", StringComparison.Ordinal)) File.WriteAllText(path, text.Replace(from, to[..^8]), System.Text.Encoding.Latin1);
+        else File.WriteAllText(path, text.Replace(from, to));
     }
 
     [SkippableFact]

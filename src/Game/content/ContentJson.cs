@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Unicode;
 using Longshot.Game.Toolkit;
 
 namespace Longshot.Game.Content;
@@ -15,18 +17,38 @@ internal static class ContentJson
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
     };
 
-    /// <summary>Reads a file's text; a file that cannot be read stops with its name.</summary>
+    /// <summary>Reads a file's text; a file that cannot be read, or that is not UTF-8, stops with its name.</summary>
     public static string ReadText(string path)
     {
+        byte[] bytes;
         try
         {
-            return System.IO.File.ReadAllText(path);
+            bytes = System.IO.File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new DataFileException(Path.GetFileName(path), "file", "-", "cannot be read: " + e.Message, e);
         }
+        return DecodeUtf8(bytes, Path.GetFileName(path));
     }
+
+    /// <summary>
+    /// The text of a data file's bytes. Bytes that are not UTF-8 stop with their place in the file: read leniently
+    /// they would turn into replacement characters and surface later as a fault of some other entry or file.
+    /// </summary>
+    public static string DecodeUtf8(ReadOnlySpan<byte> bytes, string file)
+    {
+        var start = bytes.StartsWith(Utf8Bom) ? Utf8Bom.Length : 0;
+        var body = bytes[start..];
+        var chars = new char[body.Length];
+        var status = Utf8.ToUtf16(body, chars, out var read, out var written, replaceInvalidSequences: false);
+        if (status == OperationStatus.Done) return new string(chars, 0, written);
+        var offset = start + read;
+        var line = bytes[..offset].Count((byte)'\n') + 1;
+        throw new DataFileException(file, $"line {line}", $"byte {offset + 1}", $"0x{bytes[offset]:X2} is not UTF-8 text (save the file as UTF-8)");
+    }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     /// <summary>Deserialises <paramref name="json"/>; broken JSON stops with the line and the path of the fault.</summary>
     public static T Parse<T>(string json, string file) where T : class
@@ -36,13 +58,24 @@ internal static class ContentJson
         {
             data = JsonSerializer.Deserialize<T>(json, Options);
         }
+        catch (JsonException e) when (e.Message.StartsWith("The input does not contain any JSON tokens", StringComparison.Ordinal))
+        {
+            throw new DataFileException(file, "file", "-", "is empty", e);
+        }
         catch (JsonException e)
         {
             var where = e.LineNumber is { } line ? $"line {line + 1}" : "file";
-            var problem = Describe(e.Message.Split(". Path:", 2)[0]);
+            var problem = OneLine(Describe(e.Message.Split(". Path:", 2)[0]));
             throw new DataFileException(file, where, string.IsNullOrEmpty(e.Path) ? "-" : e.Path, problem, e);
         }
         return data ?? throw new DataFileException(file, "file", "-", "is empty");
+    }
+
+    // The reader quotes a bad literal up to where it gave up, which can run over many lines of the file.
+    private static string OneLine(string text)
+    {
+        text = string.Join(' ', text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+        return text.Length <= 160 ? text : text[..110] + " ... " + text[^45..];
     }
 
     // Turns the serializer's wording, which speaks of .NET types, into a designer's terms.

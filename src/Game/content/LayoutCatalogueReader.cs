@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Platform.Tweening;
 using Longshot.Game.Toolkit;
 
@@ -76,8 +77,53 @@ public static class LayoutCatalogueReader
                 if (dropped) throw new DataFileException(file, entry, at + ".move", "a dropped target falls; it cannot also move");
                 CheckMove(target.Move, file, entry, at + ".move");
             }
+            if (!dropped) CheckAboveGround(target, file, entry, at);
         }
     }
+
+    // The layout's root lies on the ground, so a fixed target's height is measured from the ground: nothing of it may
+    // be below, where it could neither be seen nor hit. A ring's face reaches its radius below its centre.
+    private static void CheckAboveGround(TargetData target, string file, string entry, string at)
+    {
+        var reach = target.Kind == TargetKind.Ring ? target.Radius ?? TargetKinds.DefaultRingRadius : 0f;
+        var origin = ToVector(target.At!);
+        var lowestPart = reach > 0f ? "the ring's lower edge" : "the target";
+        void Check(Vector3 position, string field, string what, string rule = "")
+        {
+            var depth = reach - position.Y;
+            if (depth > GroundTolerance) throw new DataFileException(file, entry, field, $"{what} {depth:0.###} m below the ground{rule}");
+        }
+        Check(origin, at + ".at", lowestPart + " is", reach > 0f ? $" (its y must be at least its radius, {reach:0.###})" : " (its y must be at least 0)");
+        if (target.Move?.Path is { } path)
+        {
+            for (var p = 0; p < path.Count; p++) Check(origin + ToVector(path[p]), $"{at}.move.path[{p}]", "this point takes " + lowestPart);
+        }
+        else if (target.Move?.Curve is { Points: { } points } curve)
+        {
+            var segments = curve.Closed ? points.Count : points.Count - 1;
+            for (var i = 0; i < segments; i++)
+            {
+                var a = points[i]!;
+                var b = points[(i + 1) % points.Count]!;
+                var (p0, p3) = (origin + ToVector(a.At!), origin + ToVector(b.At!));
+                var p1 = p0 + ToVector(a.Handle ?? DefaultHandle);
+                var p2 = p3 - ToVector(b.Handle ?? DefaultHandle);
+                var lowest = p0;
+                for (var step = 1; step <= CurveSamples; step++)
+                {
+                    var point = Kivo_BezierCurveTools.GetBezierCurvePoint(p0, p1, p2, p3, (float)step / CurveSamples);
+                    if (point.Y < lowest.Y) lowest = point;
+                }
+                Check(lowest, $"{at}.move.curve.points[{i}]", "the curve after this point takes " + lowestPart);
+            }
+        }
+    }
+
+    private const float GroundTolerance = 0.001f;
+    private const int CurveSamples = 32;
+    private static readonly float[] DefaultHandle = [0.1f, 0f, 0f];
+
+    private static Vector3 ToVector(float[] v) => new(v[0], v[1], v[2]);
 
     private static void CheckMove(MoveData move, string file, string entry, string at)
     {
@@ -98,7 +144,7 @@ public static class LayoutCatalogueReader
             for (var p = 0; p < points.Count; p++)
             {
                 CheckVector(points[p]?.At, file, entry, $"{at}.curve.points[{p}].at");
-                CheckVector(points[p]!.Handle ?? [0.1f, 0f, 0f], file, entry, $"{at}.curve.points[{p}].handle");
+                CheckVector(points[p]!.Handle ?? DefaultHandle, file, entry, $"{at}.curve.points[{p}].handle");
             }
         }
     }

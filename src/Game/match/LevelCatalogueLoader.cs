@@ -1,5 +1,4 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
+using Longshot.Game.Content;
 using Longshot.Game.Targets;
 using Longshot.Platform.Core;
 using Longshot.Game.Toolkit;
@@ -16,30 +15,10 @@ public static class LevelCatalogueLoader
     /// <summary>The folder of the catalogue files beside the game.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
-    };
-
     /// <summary>Reads and checks a catalogue file without building anything.</summary>
     public static LevelCatalogueData Read(string path, Func<string, ShootingTargetSetting?>? layouts = null,
-        Func<string, ShootingCharacters?>? characters = null)
-    {
-        var file = Path.GetFileName(path);
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new DataFileException(file, "file", "-", "cannot be read: " + e.Message, e);
-        }
-        return Parse(text, file, layouts, characters);
-    }
+        Func<string, ShootingCharacters?>? characters = null) =>
+        Parse(ContentJson.ReadText(path), Path.GetFileName(path), layouts, characters);
 
     /// <summary>Parses and checks catalogue text; <paramref name="file"/> names it in messages.</summary>
     public static LevelCatalogueData Parse(string json, string file, Func<string, ShootingTargetSetting?>? layouts = null,
@@ -49,18 +28,7 @@ public static class LevelCatalogueLoader
     /// <summary>Parses and checks catalogue text against the names of the known layouts and characters (nothing is built).</summary>
     public static LevelCatalogueData ParseNames(string json, string file, Func<string, bool>? hasLayout, Func<string, bool>? hasCharacter)
     {
-        LevelCatalogueData? data;
-        try
-        {
-            data = JsonSerializer.Deserialize<LevelCatalogueData>(json, Options);
-        }
-        catch (JsonException e)
-        {
-            var where = e.LineNumber is { } line ? $"line {line + 1}" : "file";
-            var problem = Describe(e.Message.Split(". Path:", 2)[0]);
-            throw new DataFileException(file, where, string.IsNullOrEmpty(e.Path) ? "-" : e.Path, problem, e);
-        }
-        if (data == null) throw new DataFileException(file, "file", "-", "is empty");
+        var data = ContentJson.Parse<LevelCatalogueData>(json, file);
         Check(data, file, hasLayout, hasCharacter);
         return data;
     }
@@ -136,25 +104,9 @@ public static class LevelCatalogueLoader
         return manager;
     }
 
-    // Turns the serializer's wording, which speaks of .NET types, into a designer's terms.
-    private static string Describe(string message)
-    {
-        if (message.Contains("could not be mapped", StringComparison.Ordinal)) return "is not a known field";
-        const string converted = "could not be converted to ";
-        var at = message.IndexOf(converted, StringComparison.Ordinal);
-        if (at < 0) return message;
-        var typeName = message[(at + converted.Length)..].Trim().TrimEnd('.');
-        var type = typeof(LevelCatalogueLoader).Assembly.GetType(typeName);
-        if (type is { IsEnum: true }) return "must be one of " + string.Join(", ", Enum.GetNames(type));
-        return typeName switch
-        {
-            "System.Int32" or "System.Nullable`1[System.Int32]" => "must be a whole number",
-            "System.Single" => "must be a number",
-            "System.Boolean" => "must be true or false",
-            "System.String" => "must be a text",
-            _ => "has a value of the wrong kind",
-        };
-    }
+    /// <summary>How a message names a level: its group and its place in the group, counted from 1 as --level counts them, and their names.</summary>
+    public static string Entry(int groupIndex, LevelGroupData group, int levelIndex, LevelData level) =>
+        $"group {groupIndex + 1} ('{group.Name}'), level {levelIndex + 1} ('{level.Name}')";
 
     private static void Check(LevelCatalogueData data, string file, Func<string, bool>? layouts,
         Func<string, bool>? characters)
@@ -169,12 +121,15 @@ public static class LevelCatalogueLoader
         var running = 0;
         for (var g = 0; g < data.Groups.Count; g++)
         {
-            var group = data.Groups[g] ?? throw new DataFileException(file, $"group {g}", "-", "is empty");
-            var levels = group.Levels ?? [];
+            // Counted from 1, as --level and the level screens count them.
+            var group = data.Groups[g] ?? throw new DataFileException(file, $"group {g + 1}", "-", "is empty");
+            if (group.Levels is not { Count: > 0 })
+                throw new DataFileException(file, $"group {g + 1} ('{group.Name}')", "levels", "a group needs at least one level");
+            var levels = group.Levels;
             for (var i = 0; i < levels.Count; i++, running++)
             {
-                var d = levels[i] ?? throw new DataFileException(file, $"group {g}, level {i}", "-", "is empty");
-                var entry = $"group {g} ('{group.Name}'), level {i} ('{d.Name}')";
+                var d = levels[i] ?? throw new DataFileException(file, $"group {g + 1}, level {i + 1}", "-", "is empty");
+                var entry = Entry(g, group, i, d);
                 var id = d.LevelId ?? running;
                 if (id < 0) throw new DataFileException(file, entry, "levelID", "must not be negative");
                 if (!ids.TryAdd(id, entry))
@@ -218,6 +173,8 @@ public static class LevelCatalogueLoader
 
         if (d.Layout != null && (layouts == null || !layouts(d.Layout)))
             throw new DataFileException(file, entry, "layout", $"no target layout is called '{d.Layout}'");
+        if (d.Goal == ShootingGameGoalType.Score && d.Layout == null)
+            throw new DataFileException(file, entry, "layout", "a score level needs a target layout to shoot at");
         if (d.Goal == ShootingGameGoalType.Kill)
         {
             if (d.Spawn is not { Count: > 0 }) throw new DataFileException(file, entry, "spawn", "a kill level needs quarry to spawn");
@@ -226,7 +183,7 @@ public static class LevelCatalogueLoader
         }
         for (var s = 0; s < (d.Spawn?.Count ?? 0); s++)
         {
-            var spawn = d.Spawn![s];
+            var spawn = d.Spawn![s] ?? throw new DataFileException(file, entry, $"spawn[{s}]", "is empty");
             CheckCharacter(spawn.Character, file, entry, $"spawn[{s}].character", characters);
             if (spawn.Count < 1) throw new DataFileException(file, entry, $"spawn[{s}].count", "must be at least 1");
         }

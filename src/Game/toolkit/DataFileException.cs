@@ -4,7 +4,7 @@ namespace Longshot.Game.Toolkit;
 public sealed class DataFileException : Exception
 {
     public DataFileException(string file, string entry, string field, string problem, Exception? inner = null)
-        : base($"{file}: {entry}: {field}: {problem}", inner)
+        : base($"{OneLine(file)}: {OneLine(entry)}: {OneLine(field)}: {OneLine(problem)}", inner)
     {
         File = file;
         Entry = entry;
@@ -16,4 +16,17 @@ public sealed class DataFileException : Exception
     public string Entry { get; }
     public string Field { get; }
     public string Problem { get; }
+
+    // Names quoted from a file may hold control characters; escaped, the message stays one line.
+    private static string OneLine(string text)
+    {
+        if (!text.Any(char.IsControl)) return text;
+        var builder = new System.Text.StringBuilder(text.Length + 8);
+        foreach (var c in text)
+        {
+            if (char.IsControl(c)) builder.Append("\\u").Append(((int)c).ToString("x4"));
+            else builder.Append(c);
+        }
+        return builder.ToString();
+    }
 }

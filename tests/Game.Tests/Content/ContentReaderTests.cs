@@ -122,6 +122,12 @@ public class ContentReaderTests
     [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"move\": { \"seconds\": 2, \"ease\": \"wobbly\", \"path\": [[0,0,0],[1,0,0]] }", "layouts.json: layout 1 ('L'): targets[0].move.ease: 'wobbly' is not an easing curve")]
     [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"move\": { \"seconds\": 2, \"play\": \"Bounce\", \"path\": [[0,0,0],[1,0,0]] }", "layouts.json: layout 1 ('L'): targets[0].move.play: 'Bounce' must be one of One, Loop, PingPong")]
     [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"move\": { \"seconds\": 2, \"curve\": { \"points\": [ { \"at\": [0,0,0] } ] } }", "layouts.json: layout 1 ('L'): targets[0].move.curve.points: needs at least two points")]
+    [InlineData("\"kind\": \"bottle\", \"at\": [0, -0.3, 0]", "layouts.json: layout 1 ('L'): targets[0].at: the target is 0.3 m below the ground (its y must be at least 0)")]
+    [InlineData("\"kind\": \"ring\", \"at\": [0, 0.3, 0]", "layouts.json: layout 1 ('L'): targets[0].at: the ring's lower edge is 0.2 m below the ground (its y must be at least its radius, 0.5)")]
+    [InlineData("\"kind\": \"ring\", \"at\": [0, 1.2, 0], \"radius\": 1.5", "layouts.json: layout 1 ('L'): targets[0].at: the ring's lower edge is 0.3 m below the ground (its y must be at least its radius, 1.5)")]
+    [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"move\": { \"seconds\": 2, \"path\": [[0,0,0],[0,-0.8,0]] }", "layouts.json: layout 1 ('L'): targets[0].move.path[1]: this point takes the ring's lower edge 0.3 m below the ground")]
+    [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"move\": { \"seconds\": 2, \"curve\": { \"points\": [ { \"at\": [-1,0,0], \"handle\": [0,-1,0] }, { \"at\": [1,0,0], \"handle\": [0,1,0] } ] } }",
+        "layouts.json: layout 1 ('L'): targets[0].move.curve.points[0]: the curve after this point takes the ring's lower edge 0.25 m below the ground")]
     public void A_broken_target_names_its_field(string targetFields, string expected)
     {
         var e = Assert.Throws<DataFileException>(() => LayoutCatalogueReader.Parse(Target(targetFields), "layouts.json"));
@@ -143,13 +149,24 @@ public class ContentReaderTests
 
     [Theory]
     [InlineData("""{ "catalogue": "C", "groups": [ { "name": "G", "levels": [ { "name": "A", "bullets": 3, "layout": "two" } ] } ] }""",
-        "levels.json: group 0 ('G'), level 0 ('A'): layout: no target layout is called 'two'")]
+        "levels.json: group 1 ('G'), level 1 ('A'): layout: no target layout is called 'two'")]
     [InlineData("""{ "catalogue": "C", "groups": [ { "name": "G", "levels": [ { "name": "A", "bullets": 3, "stars": [40, 30, 50], "layout": "one" } ] } ] }""",
-        "levels.json: group 0 ('G'), level 0 ('A'): stars[1]: 30 is below the value for fewer stars (40)")]
+        "levels.json: group 1 ('G'), level 1 ('A'): stars[1]: 30 is below the value for fewer stars (40)")]
     [InlineData("""{ "catalogue": "C", "groups": [ { "name": "G", "levels": [ { "name": "A", "bullets": -2, "layout": "one" } ] } ] }""",
-        "levels.json: group 0 ('G'), level 0 ('A'): bullets: must not be negative")]
+        "levels.json: group 1 ('G'), level 1 ('A'): bullets: must not be negative")]
     [InlineData("""{ "catalogue": "C", "groups": [ { "name": "G", "levels": [ { "name": "A", "bullets": 3, "layout": "one" } ] ] }""",
         "levels.json: line 1: $.groups[0]: ']' is invalid without a matching open")]
+    [InlineData("""{ "catalogue": "C", "groups": [ { "name": "G", "levels": [] } ] }""",
+        "levels.json: group 1 ('G'): levels: a group needs at least one level")]
+    [InlineData("""{ "catalogue": "C", "groups": [ { "name": "G", "levels": [ { "name": "A", "bullets": 3, "layout": "one" } ] }, { "name": "H" } ] }""",
+        "levels.json: group 2 ('H'): levels: a group needs at least one level")]
+    [InlineData("""{ "catalogue": "C", "groups": [ { "name": "G", "levels": [ { "name": "A", "bullets": 3, "layout": "one" }, { "name": "B", "bullets": 3 } ] } ] }""",
+        "levels.json: group 1 ('G'), level 2 ('B'): layout: a score level needs a target layout to shoot at")]
+    [InlineData("""{ "catalogue": "C", "groups": [ { "name": "G", "levels": [ { "name": "Duel", "mode": "Battle" } ] } ] }""",
+        "levels.json: group 1 ('G'), level 1 ('Duel'): layout: a score level needs a target layout to shoot at")]
+    [InlineData("", "levels.json: file: -: is empty")]
+    [InlineData("  \n // nothing yet\n", "levels.json: file: -: is empty")]
+    [InlineData("null", "levels.json: file: -: is empty")]
     public void A_level_is_checked_against_the_layouts(string json, string expected)
     {
         using var world = new TestWorld();
@@ -173,12 +190,54 @@ public class ContentReaderTests
             File.WriteAllText(levels, File.ReadAllText(levels).Replace("\"stars\": [15, 24, 28], \"targetDistance\": 40", "\"stars\": [15, 30, 28], \"targetDistance\": 40"));
 
             var e = Assert.Throws<DataFileException>(() => GameContentReader.Read(directory));
-            Assert.Equal("levels.json: group 0 ('Practice Range'), level 1 ('Twenty Metres'): stars[2]: 28 is below the value for fewer stars (30)", e.Message);
+            Assert.Equal("levels.json: group 1 ('Practice Range'), level 2 ('Twenty Metres'): stars[2]: 28 is below the value for fewer stars (30)", e.Message);
             Assert.Null(GameObject.Find("RangeLevels"));
             Assert.Equal(2, world.Store.GetInt("RangeLevelsStarCount:GroupID0LevelID0"));
 
             File.Delete(Path.Combine(directory, "items.json"));
             Assert.StartsWith("items.json: file: -: cannot be read", Assert.Throws<DataFileException>(() => GameContentReader.Read(directory)).Message);
+        }
+        finally
+        {
+            Directory.Delete(directory, true);
+        }
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0x7B, 0x0A, 0x20, 0xFF, 0x7D }, "x.json: line 2: byte 4: 0xFF is not UTF-8 text (save the file as UTF-8)")]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, 0x22, 0xC3 }, "x.json: line 1: byte 5: 0xC3 is not UTF-8 text (save the file as UTF-8)")]
+    [InlineData(new byte[] { 0x22, 0xC0, 0xAF, 0x22 }, "x.json: line 1: byte 2: 0xC0 is not UTF-8 text (save the file as UTF-8)")]
+    [InlineData(new byte[] { 0xFF, 0xFE, 0x7B, 0x00 }, "x.json: line 1: byte 1: 0xFF is not UTF-8 text (save the file as UTF-8)")]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, 0x22, 0xC3, 0xA9, 0xF0, 0x9F, 0x8E, 0xAF, 0x22 }, null)]
+    public void Only_utf8_text_is_read_and_a_bad_byte_is_named_by_its_place(byte[] bytes, string? expected)
+    {
+        if (expected is null)
+        {
+            Assert.Equal("\"\u00e9\U0001F3AF\"", ContentJson.DecodeUtf8(bytes, "x.json"));
+            return;
+        }
+        var e = Assert.Throws<DataFileException>(() => ContentJson.DecodeUtf8(bytes, "x.json"));
+        Assert.Equal(expected, e.Message);
+    }
+
+    [Fact]
+    public void A_bad_byte_in_a_layout_name_is_blamed_on_the_layout_file_and_not_on_the_level_that_names_it()
+    {
+        var directory = Directory.CreateTempSubdirectory("longshot-content-").FullName;
+        try
+        {
+            foreach (var file in Directory.GetFiles(GameContentReader.DefaultDirectory)) File.Copy(file, Path.Combine(directory, Path.GetFileName(file)));
+            var layouts = Path.Combine(directory, "layouts.json");
+            var bytes = File.ReadAllBytes(layouts);
+            var name = System.Text.Encoding.UTF8.GetBytes("\"ring-close\"");
+            var at = bytes.AsSpan().IndexOf(name);
+            Assert.True(at > 0);
+            bytes[at + 5] = 0xE9; // a Latin-1 'é' where UTF-8 is expected
+            File.WriteAllBytes(layouts, bytes);
+            var line = bytes.AsSpan(0, at).Count((byte)'\n') + 1;
+
+            var e = Assert.Throws<DataFileException>(() => GameContentReader.Read(directory));
+            Assert.Equal($"layouts.json: line {line}: byte {at + 6}: 0xE9 is not UTF-8 text (save the file as UTF-8)", e.Message);
         }
         finally
         {

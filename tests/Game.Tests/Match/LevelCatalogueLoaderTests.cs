@@ -70,7 +70,7 @@ public class LevelCatalogueLoaderTests
         var content = new Content();
         var data = LevelCatalogueLoader.Parse("""
             { "catalogue": "C", "groups": [ { "levels": [
-              { "levelID": 7, "bullets": 1, "unlocked": true },
+              { "levelID": 7, "bullets": 1, "unlocked": true, "layout": "ring-near" },
               { "levelID": 9, "bullets": 1, "premise": 7, "goal": "Kill", "spawn": [ { "character": "Deer" } ],
                 "killGoal": { "character": "Deer", "organ": "Heart" } } ] } ] }
             """, "c.json", content.Layout, content.Character);
@@ -93,10 +93,12 @@ public class LevelCatalogueLoaderTests
     [InlineData("""{ "catalogue": "C", "groups": [ { "levels": [ { "bullets": 3, "wind": { "min": 2, "max": 1 } } ] } ] }""", "wind.max", "below")]
     [InlineData("""{ "catalogue": "C", "groups": [ { "levels": [ { "bullets": 3, "goal": "Kill", "spawn": [ { "character": "Deer" } ] } ] } ] }""", "killGoal", "kill goal")]
     [InlineData("""{ "catalogue": "C", "groups": [ { "levels": [ { "bullets": 3, "goal": "Kill", "spawn": [ { "character": "Yeti" } ], "killGoal": { "character": "Deer" } } ] } ] }""", "spawn[0].character", "'Yeti'")]
-    [InlineData("""{ "catalogue": "C", "groups": [ { "levels": [ { "bullets": 3 }, { "bullets": 3, "levelID": 0 } ] } ] }""", "levelID", "already used")]
-    [InlineData("""{ "catalogue": "C", "groups": [ { "levels": [ { "bullets": 3, "premise": 5 } ] } ] }""", "premise", "5")]
+    [InlineData("""{ "catalogue": "C", "groups": [ { "levels": [ { "bullets": 3, "layout": "ring-near" }, { "bullets": 3, "levelID": 0, "layout": "ring-near" } ] } ] }""", "levelID", "already used")]
+    [InlineData("""{ "catalogue": "C", "groups": [ { "levels": [ { "bullets": 3, "layout": "ring-near", "premise": 5 } ] } ] }""", "premise", "5")]
     [InlineData("""{ "groups": [ { "levels": [ { "bullets": 3 } ] } ] }""", "catalogue", "name")]
     [InlineData("""{ "catalogue": "C", "groups": [] }""", "groups", "at least one group")]
+    [InlineData("""{ "catalogue": "C", "groups": [ { "levels": [ { "bullets": 3, "goal": "Kill", "spawn": [ null ], "killGoal": { "character": "Deer" } } ] } ] }""", "spawn[0]", "is empty")]
+    [InlineData("""{ "catalogue": "C", "groups": [ { "name": "G\nH", "levels": [] } ] }""", "levels", "at least one level")]
     public void A_faulty_level_names_the_file_the_entry_and_the_field(string json, string field, string problem)
     {
         using var world = new TestWorld();

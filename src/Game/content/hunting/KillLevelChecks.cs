@@ -18,7 +18,7 @@ public static class KillLevelChecks
         {
             var levels = groups[g].Levels ?? [];
             for (var i = 0; i < levels.Count; i++)
-                CheckLevel(levels[i], file, $"group {g} ('{groups[g].Name}'), level {i} ('{levels[i].Name}')");
+                CheckLevel(levels[i], file, LevelCatalogueLoader.Entry(g, groups[g], i, levels[i]));
         }
     }
 
