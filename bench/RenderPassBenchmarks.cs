@@ -20,6 +20,7 @@ public class RenderPassBenchmarks
         public void BeginFrame(int screenWidth, int screenHeight) { }
         public void BeginView(in RenderView view) { }
         public void Draw(in DrawItem item) { }
+        public void DrawInstanced(ReadOnlySpan<DrawItem> items) { }
         public void EndView() { }
         public void EndFrame() { }
     }

@@ -6,7 +6,8 @@ namespace Longshot.Platform.Desktop.Rendering;
 /// <summary>
 /// The one shader every mesh is drawn with: colour × texture × vertex colour, optionally lit by one directional
 /// light plus ambient light (both faces lit for double-sided materials). Matrices are the engine's row-vector
-/// matrices; the shader multiplies vectors from the left.
+/// matrices; the shader multiplies vectors from the left. A single draw takes its matrices from uniforms, an
+/// instanced draw from per-instance attributes holding the same matrices (one column per attribute location).
 /// </summary>
 internal sealed unsafe class MeshShader : IDisposable
 {
@@ -18,6 +19,9 @@ internal sealed unsafe class MeshShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in mat4 instanceModelViewProjection;
+        in mat4 instanceNormalMatrix;
+        uniform float uInstanced;
         uniform mat4 uModelViewProjection;
         uniform mat4 uNormalMatrix;
         uniform vec4 uUvTransform;
@@ -32,8 +36,17 @@ internal sealed unsafe class MeshShader : IDisposable
         out vec4 fragColor;
         void main()
         {
-            gl_Position = vec4(vertexPosition, 1.0) * uModelViewProjection;
-            vec3 n = normalize((vec4(vertexNormal, 0.0) * uNormalMatrix).xyz);
+            vec3 n;
+            if (uInstanced > 0.5)
+            {
+                gl_Position = vec4(vertexPosition, 1.0) * instanceModelViewProjection;
+                n = normalize((vec4(vertexNormal, 0.0) * instanceNormalMatrix).xyz);
+            }
+            else
+            {
+                gl_Position = vec4(vertexPosition, 1.0) * uModelViewProjection;
+                n = normalize((vec4(vertexNormal, 0.0) * uNormalMatrix).xyz);
+            }
             float facing = dot(n, -uLightDirection);
             float diffuse = uTwoSided > 0.5 ? abs(facing) : max(facing, 0.0);
             vec3 light = mix(vec3(1.0), uAmbient + uLightColor * diffuse, uLit);
@@ -61,8 +74,9 @@ internal sealed unsafe class MeshShader : IDisposable
     private bool _lastLit;
     private bool _lastUseVertexColor;
     private bool _lastTwoSided;
+    private bool _instanced;
     private readonly int _modelViewProjection, _normalMatrix, _uvTransform, _useVertexColor, _twoSided;
-    private readonly int _texture, _color, _lit, _lightDirection, _lightColor, _ambient;
+    private readonly int _texture, _color, _lit, _lightDirection, _lightColor, _ambient, _instancedFlag;
     private Matrix4x4 _viewProjection;
 
     public MeshShader()
@@ -74,6 +88,9 @@ internal sealed unsafe class MeshShader : IDisposable
         UvLocation = Attrib("vertexTexCoord");
         NormalLocation = Attrib("vertexNormal");
         ColorLocation = Attrib("vertexColor");
+        InstanceModelViewProjectionLocation = Attrib("instanceModelViewProjection");
+        InstanceNormalMatrixLocation = Attrib("instanceNormalMatrix");
+        _instancedFlag = Uniform("uInstanced");
         _modelViewProjection = Uniform("uModelViewProjection");
         _normalMatrix = Uniform("uNormalMatrix");
         _twoSided = Uniform("uTwoSided");
@@ -92,6 +109,15 @@ internal sealed unsafe class MeshShader : IDisposable
     public int NormalLocation { get; }
     public int ColorLocation { get; }
 
+    /// <summary>First of the four attribute locations of an instance's model-view-projection matrix (one column each).</summary>
+    public int InstanceModelViewProjectionLocation { get; }
+
+    /// <summary>First of the four attribute locations of an instance's normal matrix (one column each).</summary>
+    public int InstanceNormalMatrixLocation { get; }
+
+    /// <summary>The view-projection matrix of the current view (instances are multiplied with it on the processor).</summary>
+    public ref readonly Matrix4x4 ViewProjection => ref _viewProjection;
+
     /// <summary>Makes the shader current; the next material values are all sent again.</summary>
     public void Enable()
     {
@@ -99,6 +125,17 @@ internal sealed unsafe class MeshShader : IDisposable
         Rlgl.EnableShader(_shader.Id);
         var unit = 0;
         Rlgl.SetUniform(_texture, &unit, (int)ShaderUniformDataType.Int, 1);
+        _instanced = true;
+        SetInstanced(false);
+    }
+
+    /// <summary>Switches between matrices from uniforms (single draws) and from instance attributes.</summary>
+    public void SetInstanced(bool instanced)
+    {
+        if (instanced == _instanced) return;
+        _instanced = instanced;
+        var value = instanced ? 1f : 0f;
+        Rlgl.SetUniform(_instancedFlag, &value, (int)ShaderUniformDataType.Float, 1);
     }
 
     public void SetView(in Matrix4x4 viewProjection, Vector3 lightDirection, Vector3 lightColor, Vector3 ambient)
@@ -111,6 +148,7 @@ internal sealed unsafe class MeshShader : IDisposable
 
     public void SetObject(in Matrix4x4 model, in Matrix4x4 normalMatrix)
     {
+        SetInstanced(false);
         Rlgl.SetUniformMatrix(_modelViewProjection, model * _viewProjection);
         Rlgl.SetUniformMatrix(_normalMatrix, normalMatrix);
     }

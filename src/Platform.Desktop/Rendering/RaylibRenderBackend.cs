@@ -15,6 +15,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly MeshShader _shader;
     private readonly MeshUploader _meshes;
     private readonly GpuTextures _textures;
+    private readonly InstanceBuffer _instances = new();
     private int _screenWidth;
     private int _screenHeight;
     private bool _blending = true;
@@ -41,6 +42,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         // Whatever raylib batched so far goes out before the GL state changes under it.
         Rlgl.DrawRenderBatchActive();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _instances.BeginFrame();
     }
 
     public void BeginView(in RenderView view)
@@ -77,7 +79,39 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         var gpu = _meshes.Get(item.Mesh);
         if (gpu is null) return;
-        var material = item.Material;
+        SetMaterial(item.Material);
+        var model = item.LocalToWorld;
+        _shader.SetObject(model, RenderMath.NormalMatrix(model));
+        unsafe
+        {
+            Rlgl.EnableVertexArray(gpu.Vao);
+            if (gpu.Indexed) Rlgl.DrawVertexArrayElements(0, gpu.DrawCount, null);
+            else Rlgl.DrawVertexArray(0, gpu.DrawCount);
+            Rlgl.DisableVertexArray();
+        }
+    }
+
+    public void DrawInstanced(ReadOnlySpan<DrawItem> items)
+    {
+        var gpu = _meshes.Get(items[0].Mesh);
+        if (gpu is null) return;
+        SetMaterial(items[0].Material);
+        _shader.SetInstanced(true);
+        int mvp = _shader.InstanceModelViewProjectionLocation, normal = _shader.InstanceNormalMatrixLocation;
+        unsafe
+        {
+            Rlgl.EnableVertexArray(gpu.Vao);
+            _instances.Write(items, _shader.ViewProjection, mvp, normal);
+            if (gpu.Indexed) Rlgl.DrawVertexArrayElementsInstanced(0, gpu.DrawCount, null, items.Length);
+            else Rlgl.DrawVertexArrayInstanced(0, gpu.DrawCount, items.Length);
+            InstanceBuffer.Release(mvp, normal);
+            Rlgl.DisableVertexArray();
+        }
+    }
+
+    /// <summary>Blending, depth writes, culling, texture and material values, each sent only when it changes.</summary>
+    private void SetMaterial(Longshot.Platform.Rendering.Material material)
+    {
         var transparent = material.IsTransparent;
         SetBlending(transparent);
         SetDepthWrite(!transparent);
@@ -91,20 +125,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             Rlgl.EnableTexture(textureId);
             _boundTexture = textureId;
         }
-
-        var model = item.LocalToWorld;
-        _shader.SetObject(model, RenderMath.NormalMatrix(model));
         var c = material.Color;
         var uv = new Vector4(material.MainTextureScale, material.MainTextureOffset.X, material.MainTextureOffset.Y);
         _shader.SetMaterial(new Vector4(c.R, c.G, c.B, c.A), uv, material.Lighting == MaterialLighting.Lit, material.UseVertexColors, material.DoubleSided);
-
-        unsafe
-        {
-            Rlgl.EnableVertexArray(gpu.Vao);
-            if (gpu.Indexed) Rlgl.DrawVertexArrayElements(0, gpu.DrawCount, null);
-            else Rlgl.DrawVertexArray(0, gpu.DrawCount);
-            Rlgl.DisableVertexArray();
-        }
     }
 
     public void EndView()
@@ -179,6 +202,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _instances.Dispose();
         _shader.Dispose();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Longshot.Platform.App;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
@@ -11,6 +12,8 @@ namespace Longshot.Platform.Rendering;
 /// later camera in the same frame. Per camera: renderers on the layers of its culling mask and inside its view,
 /// opaque materials by queue and front to back (hidden pixels are rejected before shading, which a software
 /// rasteriser feels most), then transparent ones by queue and back to front.
+/// Draws of one mesh with one material go to the backend together, as one instanced draw: opaque ones wherever they
+/// are in the order (at the place of the nearest), transparent ones only when they follow each other in it.
 /// </summary>
 public sealed class RenderSystem : IFrameSystem
 {
@@ -22,6 +25,10 @@ public sealed class RenderSystem : IFrameSystem
     private readonly List<Camera> _ordered = new();
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
+    private readonly Dictionary<(Mesh, Material), int> _batchOf = new();
+    private readonly List<Batch> _batches = new();
+    private DrawItem[] _grouped = new DrawItem[256];
+    private int[] _batchOfItem = new int[256];
     private readonly Vector4[] _planes = new Vector4[6];
 
     public RenderSystem(IRenderBackend backend) => _backend = backend;
@@ -82,17 +89,72 @@ public sealed class RenderSystem : IFrameSystem
         _transparent.Sort(TransparentOrder);
 
         _backend.BeginView(view);
-        foreach (var item in _opaque) Submit(item, stats);
-        foreach (var item in _transparent) Submit(item, stats);
+        SubmitOpaque(stats);
+        SubmitTransparent(stats);
         _backend.EndView();
         _opaque.Clear();
         _transparent.Clear();
     }
 
-    private void Submit(in DrawItem item, RenderStats stats)
+    /// <summary>Opaque draws grouped by mesh and material; a group takes the place of its first (nearest) draw.</summary>
+    private void SubmitOpaque(RenderStats stats)
     {
-        _backend.Draw(item);
-        stats.AddDraw(item.Mesh.Triangles.Length / 3);
+        var count = _opaque.Count;
+        if (_grouped.Length < count)
+        {
+            _grouped = new DrawItem[Math.Max(count, _grouped.Length * 2)];
+            _batchOfItem = new int[_grouped.Length];
+        }
+        _batches.Clear();
+        _batchOf.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            var item = _opaque[i];
+            var key = (item.Mesh, item.Material);
+            if (!_batchOf.TryGetValue(key, out var b))
+            {
+                b = _batches.Count;
+                _batchOf[key] = b;
+                _batches.Add(default);
+            }
+            _batchOfItem[i] = b;
+            CollectionsMarshal.AsSpan(_batches)[b].Count++;
+        }
+        var batches = CollectionsMarshal.AsSpan(_batches);
+        var start = 0;
+        foreach (ref var batch in batches)
+        {
+            batch.Start = start;
+            start += batch.Count;
+        }
+        for (var i = 0; i < count; i++)
+        {
+            ref var batch = ref batches[_batchOfItem[i]];
+            _grouped[batch.Start + batch.Filled++] = _opaque[i];
+        }
+        foreach (var batch in batches) Submit(_grouped.AsSpan(batch.Start, batch.Count), stats);
+        // Drop the references so unloaded scenes do not stay reachable through this buffer.
+        Array.Clear(_grouped, 0, count);
+    }
+
+    /// <summary>Transparent draws in their back-to-front order; neighbours of one mesh and material go together.</summary>
+    private void SubmitTransparent(RenderStats stats)
+    {
+        var items = CollectionsMarshal.AsSpan(_transparent);
+        var start = 0;
+        for (var i = 1; i <= items.Length; i++)
+        {
+            if (i < items.Length && ReferenceEquals(items[i].Mesh, items[start].Mesh) && ReferenceEquals(items[i].Material, items[start].Material)) continue;
+            Submit(items[start..i], stats);
+            start = i;
+        }
+    }
+
+    private void Submit(ReadOnlySpan<DrawItem> items, RenderStats stats)
+    {
+        if (items.Length == 1) _backend.Draw(items[0]);
+        else _backend.DrawInstanced(items);
+        stats.AddDraw(items[0].Mesh.Triangles.Length / 3 * items.Length);
     }
 
     private void CollectVisible(Camera camera, in RenderView view, RendererRegistry renderers, RenderStats stats)
@@ -118,6 +180,13 @@ public sealed class RenderSystem : IFrameSystem
             if (material.IsTransparent) _transparent.Add(item);
             else _opaque.Add(item);
         }
+    }
+
+    private struct Batch
+    {
+        public int Start;
+        public int Count;
+        public int Filled;
     }
 
     private static int CompareOpaque(DrawItem a, DrawItem b)

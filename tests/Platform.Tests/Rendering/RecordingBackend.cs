@@ -7,6 +7,9 @@ internal sealed class RecordingBackend : IRenderBackend
 {
     public readonly List<RenderView> Views = new();
     public readonly List<(RenderView View, DrawItem Item)> Draws = new();
+
+    /// <summary>Sizes of the backend draws in order: 1 for a single draw, the instance count for an instanced one.</summary>
+    public readonly List<int> Calls = new();
     private RenderView _current;
     public bool Recording = true;
 
@@ -15,6 +18,7 @@ internal sealed class RecordingBackend : IRenderBackend
         if (!Recording) return;
         Views.Clear();
         Draws.Clear();
+        Calls.Clear();
     }
 
     public void BeginView(in RenderView view)
@@ -25,7 +29,16 @@ internal sealed class RecordingBackend : IRenderBackend
 
     public void Draw(in DrawItem item)
     {
-        if (Recording) Draws.Add((_current, item));
+        if (!Recording) return;
+        Draws.Add((_current, item));
+        Calls.Add(1);
+    }
+
+    public void DrawInstanced(ReadOnlySpan<DrawItem> items)
+    {
+        if (!Recording) return;
+        foreach (var item in items) Draws.Add((_current, item));
+        Calls.Add(items.Length);
     }
 
     public void EndView()

@@ -102,6 +102,42 @@ public class RenderSystemTests
         Assert.Equal(new[] { "Sky", "Wall", "Far glass", "Middle glass", "Near glass" }, backend.DrawnNames());
     }
 
+    [Fact]
+    public void Draws_of_one_mesh_and_material_go_together_opaque_ones_anywhere_transparent_ones_only_as_neighbours()
+    {
+        var (engine, backend) = Start();
+        using var _ = engine;
+        MakeCamera("Main", new Vector3(0, 0, -10));
+        var cube = BuiltinMeshes.Cube();
+        MeshRenderer Shared(string name, float z, Material material)
+        {
+            var renderer = MakeCube(name, new Vector3(0, 0, z), material);
+            renderer.GetComponent<MeshFilter>()!.Mesh = cube;
+            return renderer;
+        }
+        var wood = new Material("Wood");
+        var stone = new Material("Stone");
+        var glass = new Material("Glass") { RenderMode = RenderMode.Transparent };
+        var smoke = new Material("Smoke") { RenderMode = RenderMode.Transparent };
+        Shared("Wood far", 10, wood);
+        Shared("Stone", 5, stone);
+        Shared("Wood near", 0, wood);
+        Shared("Wood farthest", 15, wood);
+        MakeCube("Wood, own mesh", new Vector3(0, 0, 1), wood);
+        Shared("Glass near", 2, glass);
+        Shared("Glass far", 12, glass);
+        Shared("Smoke", 6, smoke);
+        Shared("Glass middle", 8, glass);
+        engine.Step(1 / 60f);
+
+        Assert.Equal(new[] { "Wood near", "Wood far", "Wood farthest", "Wood, own mesh", "Stone", "Glass far", "Glass middle", "Smoke", "Glass near" },
+            backend.DrawnNames());
+        Assert.Equal(new[] { 3, 1, 1, 2, 1, 1 }, backend.Calls);
+        var stats = engine.GetService<RenderStats>();
+        Assert.Equal(6, stats.DrawCalls);
+        Assert.Equal(9 * 12, stats.Triangles);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 1f, 1f, 0, 0, 800, 600)]
     [InlineData(0.5f, 0f, 0.5f, 1f, 400, 0, 400, 600)]
