@@ -11,6 +11,9 @@ public sealed class BattleStage
     [SerializeField] internal Kivo_MultiLanguage? m_name;
     [SerializeField] internal List<Stage> m_stages = [];
 
+    /// <summary>The rank's name in the current language ("" without one).</summary>
+    public string name => m_name?.ToString() ?? "";
+
     public int stageCount => m_stages.Count;
 
     /// <summary>The stage at <paramref name="index"/>, or null past the end.</summary>
@@ -34,5 +37,8 @@ public sealed class BattleStage
         public int starCount => m_starCount;
 
         public Sprite? icon => m_icon;
+
+        /// <summary>The stage's name in the current language ("" without one).</summary>
+        public string name => m_name?.ToString() ?? "";
     }
 }

@@ -4,7 +4,6 @@ using Longshot.Game.Match;
 using Longshot.Game.Screens;
 using Longshot.Game.Targets;
 using Longshot.Platform.Core;
-using Longshot.Platform.Physics;
 using Longshot.Platform.Timing;
 
 namespace Longshot.Game.Shooter;
@@ -91,7 +90,9 @@ internal sealed class ShotPresentation
         if (camera) ShooterTweens.MoveTo(camera!.GameObject, target.Transform.Position + FlyInOffset, FlyInSeconds);
     }
 
-    // The first behaviour of the object or its nearest ancestors; colliders are shapes, not behaviours of the item.
+    // The first of the game's own behaviours on the object or its nearest ancestors. The engine's components (its
+    // renderers, colliders, audio sources) are how the item is drawn and hit, not what it does: holding one of those
+    // would hide the item or let bullets through while its script ran on.
     private static Behaviour? FirstScriptInParents(GameObject obj)
     {
         var found = new List<Behaviour>();
@@ -99,10 +100,12 @@ internal sealed class ShotPresentation
         {
             t.GameObject.GetComponents(found);
             foreach (var behaviour in found)
-                if (behaviour is not Collider) return behaviour;
+                if (behaviour.GetType().Assembly != EngineAssembly) return behaviour;
         }
         return null;
     }
+
+    private static readonly System.Reflection.Assembly EngineAssembly = typeof(Behaviour).Assembly;
 
     private static IEnumerator HoldDisabled(Behaviour? behaviour)
     {

@@ -1,5 +1,6 @@
 using Longshot.Game.Match;
 using Longshot.Game.Tests.Support;
+using Longshot.Game.Toolkit;
 using Longshot.Platform.Core;
 
 namespace Longshot.Game.Tests.Match;
@@ -43,5 +44,21 @@ public class BattleLadderTests
         using var world = new TestWorld();
         Assert.Null(Ladder().GetStage(3, out _));
         Assert.Null(Ladder([]).GetStage(0, out _));
+    }
+
+    [Fact]
+    public void A_rank_and_its_stages_are_named_by_their_translated_texts()
+    {
+        using var world = new TestWorld();
+        var rank = new BattleStage { m_name = Kivo_MultiLanguage.Of("Marksman") };
+        rank.m_stages.Add(new BattleStage.Stage { m_starCount = 3, m_name = Kivo_MultiLanguage.Of("Marksman I") });
+        rank.m_stages.Add(new BattleStage.Stage { m_starCount = 3 });
+        var manager = new GameObject("Ladder").AddComponent<BattleStageManager>();
+        manager.m_battleStages.Add(rank);
+
+        Assert.Equal("Marksman", rank.name);
+        Assert.Equal("Marksman I", manager.GetStage(1, out _)!.name);
+        Assert.Equal("", manager.GetStage(4, out _)!.name);
+        Assert.Equal("", new BattleStage().name);
     }
 }

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Longshot.Game.Targets;
 using Longshot.Game.Toolkit;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Physics;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Core;
 using Longshot.Platform.Timing;
 using static Longshot.Game.Shooter.ShootingPlayerController;
@@ -99,6 +103,32 @@ public class HitPresentationTests
 
         range.Engine.RunSeconds(1.6f);
         Assert.True(livePlate.Enabled);
+    }
+
+    [Theory]
+    [InlineData("plates")]
+    [InlineData("bottle")]
+    public void An_item_drawn_and_hit_by_engine_components_before_its_script_holds_its_script_and_stays_in_sight(string tag)
+    {
+        using var range = new RangeFixture();
+        range.AddTarget("Item", 10f, score: 2, tag: tag, componentsBefore: obj =>
+        {
+            obj.AddComponent<MeshFilter>().SharedMesh = BuiltinMeshes.Cube();
+            obj.AddComponent<MeshRenderer>();
+            obj.AddComponent<AudioSource>();
+        });
+        range.Start();
+        var live = range.Controller.targetSetting!.GetComponentInChildren<ShootingTarget>()!;
+
+        FireUntilHitView(range);
+        range.Engine.RunSeconds(0.5f);
+        Assert.False(live.Enabled);
+        Assert.True(live.GetComponent<MeshRenderer>()!.Enabled);
+        Assert.True(live.GetComponent<AudioSource>()!.Enabled);
+        Assert.True(live.GetComponent<BoxCollider>()!.Enabled);
+
+        range.Engine.RunSeconds(1.6f);
+        Assert.True(live.Enabled);
     }
 
     [Fact]

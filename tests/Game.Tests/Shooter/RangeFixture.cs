@@ -69,11 +69,12 @@ internal sealed class RangeFixture : IDisposable
     /// the layout being placed half the level's target distance out), with a thin box collider facing the rifle.
     /// </summary>
     public ShootingTarget AddTarget(string name, float distance, int score, bool puncture = false, string tag = "Untagged",
-        float x = 0f, float radius = 1f)
+        float x = 0f, float radius = 1f, Action<GameObject>? componentsBefore = null)
     {
         var obj = new GameObject(name) { Tag = tag };
         obj.Transform.SetParent(_layoutTemplate.Transform, false);
         obj.Transform.LocalPosition = new Vector3(x, EyePosition.Y, distance - Level.targetDistance * 0.5f);
+        componentsBefore?.Invoke(obj);
         var target = obj.AddComponent<ShootingTarget>();
         target.targetType = ShootingTargetType.Mesh;
         target.score = score;
