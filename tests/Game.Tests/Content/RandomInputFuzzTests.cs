@@ -1,0 +1,41 @@
+using Longshot.Game.Match;
+using Longshot.Game.Tests.Support;
+using Longshot.Platform.Diagnostics;
+using Longshot.Platform.Timing;
+using static Longshot.Game.Shooter.ShootingPlayerController;
+
+namespace Longshot.Game.Tests.Content;
+
+/// <summary>
+/// The whole game scene played headless by a player who presses, drags, releases and taps keys at random: nothing
+/// fails, and once the player lets go the rifle settles again (or the match has ended), never stuck in slow motion.
+/// </summary>
+public sealed class RandomInputFuzzTests
+{
+    [Theory]
+    [InlineData("4/1/1", 1)]
+    [InlineData("4/1/6", 2)]
+    [InlineData("4/1/7", 3)]
+    [InlineData("4/1/9", 4)]
+    [InlineData("4/1/10", 5)]
+    [InlineData("4/1/12", 6)]
+    [InlineData("5/1/1", 7)]
+    public void Random_input_breaks_nothing_and_leaves_no_stuck_state(string level, int seed)
+    {
+        using var log = Log.Capture();
+        using var range = new RangeSceneFixture(level, autoplay: false, seed: seed);
+        var player = new RandomInput(seed, new System.Numerics.Vector2(1280, 720));
+        range.Engine.InputSource = player;
+
+        range.Engine.RunFrames(3000);
+        player.Stop();
+        var settled = range.Engine.RunUntil(() => Ended(range) || (range.Rifle.gamingStatus == PlayerGamingStatus.Wait && Time.TimeScale == 1f), 1800);
+
+        Assert.True(range.Match.gamingData!.fireCount > 0, $"no shot fired in {player.Presses} presses");
+        Assert.Empty(log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
+        Assert.True(settled, $"after the input stopped: rifle {range.Rifle.gamingStatus}, match {range.Match.gameStatus}, time scale {Time.TimeScale}");
+    }
+
+    private static bool Ended(RangeSceneFixture range) =>
+        range.Match.gameStatus is GameController.GameStatus.LevelComplete or GameController.GameStatus.LevelLose;
+}
