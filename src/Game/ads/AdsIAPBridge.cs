@@ -27,7 +27,7 @@ public static class AdsIAPBridge
     public static void ShowRewardVideo(int num)
     {
         rewardType = num;
-        Log.Info("button clicked for show reward");
+        Log.Debug("button clicked for show reward");
     }
 
     /// <summary>A rewarded video was watched to the end: the reward goes to the screen that asked, if it still exists.</summary>

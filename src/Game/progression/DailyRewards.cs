@@ -87,13 +87,13 @@ public sealed class DailyRewards : Behaviour
         if (elapsed < TimeSpan.Zero)
         {
             // The clock was set back past the last claim: count that claim as made now, streak kept, and store it so.
-            Log.Info($" Last claim lies {(int)(-elapsed).TotalHours} hours ahead of the clock; it counts as made now.");
+            Log.Debug($" Last claim lies {(int)(-elapsed).TotalHours} hours ahead of the clock; it counts as made now.");
             lastRewardTime = clock;
             Settings.SetString(LastRewardTimeKey, clock.ToString("O", CultureInfo.InvariantCulture));
             availableReward = 0;
             return;
         }
-        Log.Info($" Last claim was {(int)elapsed.TotalHours} hours ago.");
+        Log.Debug($" Last claim was {(int)elapsed.TotalHours} hours ago.");
         var days = (long)(elapsed.Ticks / Day.Ticks);
         if (days == 0)
         {
@@ -109,14 +109,14 @@ public sealed class DailyRewards : Behaviour
             else
             {
                 availableReward = lastReward + 1;
-                Log.Info($" Player can claim prize {availableReward}");
+                Log.Debug($" Player can claim prize {availableReward}");
             }
         }
         else
         {
             availableReward = 1;
             lastReward = 0;
-            Log.Info(" Prize reset ");
+            Log.Debug(" Prize reset ");
         }
     }
 
@@ -128,7 +128,7 @@ public sealed class DailyRewards : Behaviour
             var day = availableReward;
             var reward = GetReward(day);
             onClaimPrize?.Invoke(day);
-            Log.Info($" Reward [{reward.reward}] Claimed!");
+            Log.Debug($" Reward [{reward.reward}] Claimed!");
             var clock = now + debugTime;
             using (Settings.BeginBatch())
             {

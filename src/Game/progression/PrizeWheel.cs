@@ -144,7 +144,7 @@ public sealed class PrizeWheel : Behaviour
     {
         if (_spinning)
         {
-            Log.Info("The wheel is still turning; the spin is ignored.");
+            Log.Debug("The wheel is still turning; the spin is ignored.");
             return false;
         }
         var count = segments.Count;

@@ -89,13 +89,13 @@ public sealed class TimeManager : Behaviour
             var days = (now - lastNewDayTime).TotalDays;
             _isNewDay = days >= 1.0;
             if (_isNewDay)
-                Log.Info($"New Day!  CurTime:{StoredTime.ToText(now)}  LastTime:{StoredTime.ToText(lastNewDayTime)}   DaySpan:{days}");
+                Log.Debug($"New Day!  CurTime:{StoredTime.ToText(now)}  LastTime:{StoredTime.ToText(lastNewDayTime)}   DaySpan:{days}");
 
             lastGetEnergyTime = ReadNotAfter(LastGetEnergyTimeKey, now, now);
             Settings.SetString(LastOpenAppTimeKey, StoredTime.ToText(now));
         }
         _loaded = true;
-        Log.Info($"Clock loaded at {StoredTime.ToText(now)}");
+        Log.Debug($"Clock loaded at {StoredTime.ToText(now)}");
     }
 
     /// <summary>Nothing to do: every stored time is written when it changes.</summary>
