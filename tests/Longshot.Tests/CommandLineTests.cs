@@ -15,6 +15,8 @@ public sealed class CommandLineTests
     [InlineData("--report", "--report needs a file name or -")]
     [InlineData("--msaa", "--msaa needs on or off")]
     [InlineData("--msaa 4x", "--msaa needs on or off, not '4x'")]
+    [InlineData("--clock 2026-12-24", "--clock needs a local date and time as \"YYYY-MM-DD HH:MM\"")]
+    [InlineData("--clock", "--clock needs a local date and time")]
     public void A_bad_option_or_value_is_named_in_one_line(string line, string expected)
     {
         Assert.False(CommandLine.TryParse(line.Split(' '), out _, out var error));

@@ -48,4 +48,37 @@ public class WallClockTests
         var now = SystemWallClock.Instance.UtcNow;
         Assert.InRange(now, before, DateTime.UtcNow);
     }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(-300)]
+    [InlineData(345)]
+    [InlineData(0)]
+    public void Local_now_carries_the_clocks_offset(int offsetMinutes)
+    {
+        WallClock.Current = new ManualWallClock(new DateTime(2026, 12, 24, 18, 5, 9), TimeSpan.FromMinutes(offsetMinutes));
+        try
+        {
+            var now = WallClock.LocalNow;
+            Assert.Equal(new DateTime(2026, 12, 24, 18, 5, 9), now.DateTime);
+            Assert.Equal(TimeSpan.FromMinutes(offsetMinutes), now.Offset);
+            Assert.Equal(WallClock.UtcNow, now.UtcDateTime);
+        }
+        finally
+        {
+            WallClock.Current = null!;
+        }
+    }
+
+    [Fact]
+    public void A_running_clock_starts_where_it_is_told_and_keeps_the_sources_pace()
+    {
+        var source = new ManualWallClock(new DateTime(2030, 1, 1, 12, 0, 0), TimeSpan.FromHours(-5));
+        var clock = new RunningWallClock(new DateTime(2026, 12, 24, 18, 5, 0), source);
+        Assert.Equal(new DateTime(2026, 12, 24, 18, 5, 0), clock.Now);
+        Assert.Equal(new DateTime(2026, 12, 24, 23, 5, 0), clock.UtcNow);
+        source.AdvanceSeconds(90);
+        Assert.Equal(new DateTime(2026, 12, 24, 18, 6, 30), clock.Now);
+        Assert.Equal(DateTimeKind.Local, clock.Now.Kind);
+    }
 }
