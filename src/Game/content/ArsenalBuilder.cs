@@ -19,11 +19,11 @@ internal sealed class ArsenalBuilder
 
     public ArsenalBuilder(RangeAssets assets) => _assets = assets;
 
-    public List<ShootingGun> BuildGuns(IEnumerable<GunData> guns) => guns.Select(BuildGun).ToList();
+    public ShootingGun[] BuildGuns(IEnumerable<GunData> guns) => guns.Select(BuildGun).ToArray();
 
-    public List<ShootingRedDot> BuildRedDots(IEnumerable<RedDotData> sights) => sights.Select(BuildRedDot).ToList();
+    public ShootingRedDot[] BuildRedDots(IEnumerable<RedDotData> sights) => sights.Select(BuildRedDot).ToArray();
 
-    public List<ShootingBullet> BuildBullets(IEnumerable<BulletData> bullets) => bullets.Select(BuildBullet).ToList();
+    public ShootingBullet[] BuildBullets(IEnumerable<BulletData> bullets) => bullets.Select(BuildBullet).ToArray();
 
     private ShootingGun BuildGun(GunData data)
     {
@@ -105,8 +105,7 @@ internal sealed class ArsenalBuilder
     private ShootingBullet BuildBullet(BulletData data)
     {
         var root = GameObject.CreateTemplate(data.Id!);
-        var model = new GameObject("Model");
-        model.Transform.SetParent(root.Transform, false);
+        var model = GameObject.CreateTemplate("Model", root.Transform);
         var slug = new ModelBuilder("Bullet " + data.Id)
             .Add("case", Shapes.Cylinder(0.012f, 0.05f, 10), new Color(0.85f, 0.65f, 0.25f), Matrix4x4.CreateRotationX(MathF.PI / 2f))
             .Add("tip", Shapes.Cone(0.012f, 0.03f, 10), new Color(0.75f, 0.45f, 0.2f), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, 0.025f));
@@ -135,8 +134,8 @@ internal sealed class ArsenalBuilder
 
     private static GameObject Child(GameObject root, string name)
     {
-        var child = new GameObject(name) { Layer = Kivo_Tools.GunLayer };
-        child.Transform.SetParent(root.Transform, false);
+        var child = GameObject.CreateTemplate(name, root.Transform);
+        child.Layer = Kivo_Tools.GunLayer;
         return child;
     }
 

@@ -47,8 +47,7 @@ internal sealed class HitEffects
         var root = GameObject.CreateTemplate("Burst of " + key);
         foreach (var name in pieces)
         {
-            var piece = new GameObject(name);
-            piece.Transform.SetParent(root.Transform, false);
+            var piece = GameObject.CreateTemplate(name, root.Transform);
             piece.Transform.LocalScale = new Vector3(scale);
             TargetBuilder.Draw(piece, _assets.Models[name], ModelMaterials.IsSeeThrough(name) ? _assets.Glass : _assets.Lit);
         }

@@ -9,6 +9,7 @@ using Longshot.Game.Tools;
 using Longshot.Platform.Core;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Storage;
+using Longshot.Platform.Timing;
 
 namespace Longshot.Game.Content;
 
@@ -29,31 +30,26 @@ public static class RangeScene
 
     public static void Build(GameContentData content, RangeSceneOptions options)
     {
-        var sounds = SoundLibrary.Shared.CreateClips();
-        foreach (var (name, clip) in sounds) AudioClipLibrary.Current.Register("Sound/" + name, clip);
-        var assets = new RangeAssets(ModelLibrary.Build(), sounds);
+        // The time scale outlives scenes: a load during a shot's slow motion or a pause must not start the range frozen.
+        Time.TimeScale = 1f;
+        var templates = RangeTemplates.For(content);
+        foreach (var (name, clip) in templates.Sounds) AudioClipLibrary.Current.Register("Sound/" + name, clip);
 
-        var layouts = new TargetLayoutBuilder(content.Layouts, assets);
         var catalogues = new List<GameLevelManager>();
-        foreach (var theme in content.Themes) catalogues.Add(LevelCatalogueLoader.Build(theme, layouts.Get));
+        foreach (var theme in content.Themes) catalogues.Add(LevelCatalogueLoader.Build(theme, templates.Layouts.Get));
         Catalogues = catalogues;
 
-        var arsenal = new ArsenalBuilder(assets);
-        var guns = arsenal.BuildGuns(content.Items.Guns!);
-        var sights = arsenal.BuildRedDots(content.Items.RedDots!);
-        var bullets = arsenal.BuildBullets(content.Items.Bullets!);
-        GameController.redDotTemplate = Chosen(sights, EquipmentKeys.PlayerChooseScopeID);
-        GameController.bulletTemplate = Chosen(bullets, EquipmentKeys.PlayerChooseBulletID);
+        GameController.redDotTemplate = Chosen(templates.Sights, EquipmentKeys.PlayerChooseScopeID);
+        GameController.bulletTemplate = Chosen(templates.Bullets, EquipmentKeys.PlayerChooseBulletID);
         GameController.gameLevelTemplate = CarriedOver(catalogues, GameController.gameLevelTemplate) ?? Level(content, catalogues, options.Level);
-        BuildGround(GameController.gameLevelTemplate, assets);
+        BuildGround(GameController.gameLevelTemplate, templates.Assets);
 
         new GameObject("GameManager").AddComponent<GameManager>();
         BuildScreens();
         var controller = new GameObject("GameController").AddComponent<GameController>();
-        controller.shootingGuns = guns;
+        controller.shootingGuns = [.. templates.Guns];
         controller.ZoomCnacel_Btn = Placeholder("ZoomCancelButton");
-        controller.playerController = RifleRigBuilder.Build(
-            guns[0], GameController.redDotTemplate!, GameController.bulletTemplate!, sounds.GetValueOrDefault(SoundNames.Breathing));
+        controller.playerController = templates.Rig(GameController.redDotTemplate!, GameController.bulletTemplate!);
         new GameObject("MatchStarter").AddComponent<MatchStarter>();
         new GameObject("AimFrameClock").AddComponent<AimFrameClock>();
         if (options.Autoplay)
@@ -90,7 +86,7 @@ public static class RangeScene
         else RangeScenery.Build(assets);
     }
 
-    private static T Chosen<T>(List<T> items, string key) => items[Math.Clamp(Settings.GetInt(key, 0), 0, items.Count - 1)];
+    private static T Chosen<T>(IReadOnlyList<T> items, string key) => items[Math.Clamp(Settings.GetInt(key, 0), 0, items.Count - 1)];
 
     private static void BuildScreens()
     {

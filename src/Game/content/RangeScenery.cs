@@ -23,12 +23,7 @@ internal static class RangeScenery
         sky.Transform.LocalPosition = new Vector3(0f, -20f, 0f);
         Place(root.Transform, "Backdrop", assets.Models[ModelNames.RangeScenery], assets.Lit);
 
-        // Props beside the shooter, merged into one draw.
-        var props = new ModelBuilder("Shooter's props")
-            .Add(CrateModel.Build(), Matrix4x4.CreateRotationY(0.3f) * Matrix4x4.CreateTranslation(-2.6f, 0f, 1.4f))
-            .Add(CrateModel.Build(), Matrix4x4.CreateRotationY(-0.2f) * Matrix4x4.CreateTranslation(-2.8f, 0f, 2.4f))
-            .Add(TableModel.Build(), Matrix4x4.CreateRotationY(0.1f) * Matrix4x4.CreateTranslation(3.2f, 0f, 2.0f));
-        Place(root.Transform, "Props", props.ToMesh(), assets.Lit);
+        Place(root.Transform, "Props", Props.Value, assets.Lit);
 
         // Shots that miss everything else end in the ground.
         var ground = new GameObject("Ground collider");
@@ -38,6 +33,13 @@ internal static class RangeScenery
         box.Center = new Vector3(0f, -0.5f, 0f);
         return root;
     }
+
+    // Props beside the shooter, merged into one draw; the mesh never changes, so every load of the range shares it.
+    private static readonly Lazy<Mesh> Props = new(static () => new ModelBuilder("Shooter's props")
+        .Add(CrateModel.Build(), Matrix4x4.CreateRotationY(0.3f) * Matrix4x4.CreateTranslation(-2.6f, 0f, 1.4f))
+        .Add(CrateModel.Build(), Matrix4x4.CreateRotationY(-0.2f) * Matrix4x4.CreateTranslation(-2.8f, 0f, 2.4f))
+        .Add(TableModel.Build(), Matrix4x4.CreateRotationY(0.1f) * Matrix4x4.CreateTranslation(3.2f, 0f, 2.0f))
+        .ToMesh());
 
     private static void BuildSun(Transform parent)
     {

@@ -20,13 +20,11 @@ internal static class RifleRigBuilder
     public static ShootingPlayerController Build(ShootingGun gun, ShootingRedDot sight, ShootingBullet bullet, AudioClip? breathing)
     {
         var root = GameObject.CreateTemplate("Shooter");
-        var cameraView = new GameObject(ShootingPlayerController.CameraViewName);
-        cameraView.Transform.SetParent(root.Transform, false);
-        var gunRoot = new GameObject(ShootingPlayerController.GunRootName) { Layer = Kivo_Tools.GunLayer };
-        gunRoot.Transform.SetParent(cameraView.Transform, false);
+        var cameraView = GameObject.CreateTemplate(ShootingPlayerController.CameraViewName, root.Transform);
+        GameObject.CreateTemplate(ShootingPlayerController.GunRootName, cameraView.Transform).Layer = Kivo_Tools.GunLayer;
 
-        var mainCameraObj = new GameObject("MainCamera") { Tag = Camera.MainCameraTag };
-        mainCameraObj.Transform.SetParent(cameraView.Transform, false);
+        var mainCameraObj = GameObject.CreateTemplate("MainCamera", cameraView.Transform);
+        mainCameraObj.Tag = Camera.MainCameraTag;
         var mainCamera = mainCameraObj.AddComponent<Camera>();
         mainCamera.CullingMask = ~(1 << Kivo_Tools.GunLayer);
         mainCamera.FieldOfView = 45f;
@@ -39,8 +37,8 @@ internal static class RifleRigBuilder
         mainCameraObj.AddComponent<AudioListener>();
         AddFieldOfViewTween(mainCameraObj, 45f, 16f);
 
-        var gunCameraObj = new GameObject("GunCamera") { Layer = Kivo_Tools.GunLayer };
-        gunCameraObj.Transform.SetParent(cameraView.Transform, false);
+        var gunCameraObj = GameObject.CreateTemplate("GunCamera", cameraView.Transform);
+        gunCameraObj.Layer = Kivo_Tools.GunLayer;
         var gunCamera = gunCameraObj.AddComponent<Camera>();
         gunCamera.CullingMask = 1 << Kivo_Tools.GunLayer;
         gunCamera.Depth = 1f;
@@ -49,8 +47,8 @@ internal static class RifleRigBuilder
         gunCamera.ClearFlags = ClearFlags.SolidColor;
         gunCamera.BackgroundColor = SkyColor;
         AddFieldOfViewTween(gunCameraObj, 0f, 50f);
-        var backdrop = new GameObject("Backdrop") { Layer = Kivo_Tools.GunLayer };
-        backdrop.Transform.SetParent(gunCameraObj.Transform, false);
+        var backdrop = GameObject.CreateTemplate("Backdrop", gunCameraObj.Transform);
+        backdrop.Layer = Kivo_Tools.GunLayer;
         var picture = backdrop.AddComponent<MeshFilter>();
         picture.Mesh = BuiltinMeshes.Quad();
         var pictureRenderer = backdrop.AddComponent<MeshRenderer>();

@@ -18,6 +18,12 @@ public sealed class ScreenBackdrop : Behaviour
     public Camera? gunCamera;
     public MeshRenderer? picture;
 
+    // Copies of the rig share their template's material; each backdrop shows its own camera's picture.
+    protected override void Awake()
+    {
+        if (picture && picture!.SharedMaterial is { } shared) picture.SharedMaterial = new Material(shared);
+    }
+
     protected override void LateUpdate()
     {
         if (!gunCamera || !picture) return;

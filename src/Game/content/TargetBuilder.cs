@@ -25,9 +25,7 @@ internal sealed class TargetBuilder
     /// <summary>Makes the target under <paramref name="parent"/>; its stand, if any, is added to <paramref name="stands"/>.</summary>
     public ShootingTarget Build(TargetData data, Transform parent, ModelBuilder? stands)
     {
-        var obj = new GameObject(data.Kind + " target");
-        obj.Transform.SetParent(parent, false);
-        return Fill(obj, data, stands);
+        return Fill(GameObject.CreateTemplate(data.Kind + " target", parent), data, stands);
     }
 
     /// <summary>Makes the target as a template of its own (a target a spawning layout drops).</summary>
@@ -81,8 +79,7 @@ internal sealed class TargetBuilder
         else
         {
             // A free-moving target carries its own backing board.
-            var board = new GameObject("Backing");
-            board.Transform.SetParent(target.Transform, false);
+            var board = GameObject.CreateTemplate("Backing", target.Transform);
             var backing = new ModelBuilder("Backing").Add("board", Shapes.Cylinder(radius * 1.06f, 0.03f, 32), Palette.PineWoodDark,
                 Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, 0.021f));
             Draw(board, backing.ToMesh(), _assets.Lit);
@@ -107,8 +104,7 @@ internal sealed class TargetBuilder
         if (data.Kind == TargetKind.Drum) target.bulletHoles = _assets.Effects.BulletHole();
         target.hitEffect = _assets.Effects.Burst(data.Kind, variant, scale);
         var mesh = _assets.Models[model];
-        var view = new GameObject(model);
-        view.Transform.SetParent(target.Transform, false);
+        var view = GameObject.CreateTemplate(model, target.Transform);
         view.Transform.LocalScale = new Vector3(scale);
         view.Transform.LocalRotation = turn;
         Draw(view, mesh, glass ? _assets.Glass : _assets.Lit);

@@ -25,12 +25,16 @@ internal sealed class TargetLayoutBuilder
     /// <summary>The template of the named layout, built on first use; none for an unknown name.</summary>
     public ShootingTargetSetting? Get(string name)
     {
-        if (_built.TryGetValue(name, out var setting)) return setting;
-        var data = _data.Layouts!.Find(l => l.Name == name);
-        if (data == null) return null;
-        setting = Build(data);
-        _built[name] = setting;
-        return setting;
+        // Every load of the scene asks, possibly from engines on other threads; each layout is built once.
+        lock (_built)
+        {
+            if (_built.TryGetValue(name, out var setting)) return setting;
+            var data = _data.Layouts!.Find(l => l.Name == name);
+            if (data == null) return null;
+            setting = Build(data);
+            _built[name] = setting;
+            return setting;
+        }
     }
 
     private ShootingTargetSetting Build(LayoutData data)
@@ -45,8 +49,7 @@ internal sealed class TargetLayoutBuilder
         }
         if (stands.VertexCount > 0)
         {
-            var standObj = new GameObject("Stands");
-            standObj.Transform.SetParent(root.Transform, false);
+            var standObj = GameObject.CreateTemplate("Stands", root.Transform);
             TargetBuilder.Draw(standObj, stands.ToMesh(), _assets.Lit);
         }
         if (data.Type == LayoutKind.SpawnTarget) SpawnSettings.Apply(setting, data, this);

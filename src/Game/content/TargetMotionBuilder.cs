@@ -60,15 +60,13 @@ internal static class TargetMotionBuilder
 
     private static Kivo_BezierCurve BuildCurve(CurveData data, string name, Vector3 origin, Transform layoutRoot)
     {
-        var path = new GameObject("Path of " + name);
-        path.Transform.SetParent(layoutRoot, false);
+        var path = GameObject.CreateTemplate("Path of " + name, layoutRoot);
         path.Transform.LocalPosition = origin;
         var curve = path.AddComponent<Kivo_BezierCurve>();
         for (var i = 0; i < data.Points!.Count; i++)
         {
             var p = data.Points[i];
-            var point = new GameObject("Point" + i);
-            point.Transform.SetParent(path.Transform, false);
+            var point = GameObject.CreateTemplate("Point" + i, path.Transform);
             point.Transform.LocalPosition = ToVector(p.At!);
             var bezierPoint = point.AddComponent<Kivo_BezierPoint>();
             // A smooth point mirrors the incoming handle into the outgoing one.

@@ -23,6 +23,17 @@ public sealed class FireData
 
     public bool isMiss => targets.Count == 0;
 
+    /// <summary>Empties the record for a new shot of <paramref name="player"/> from <paramref name="position"/>, keeping its lists.</summary>
+    public FireData Reset(ShootingPlayerController? player, Vector3 position)
+    {
+        firePlayer = player;
+        firePosition = position;
+        ring = 0;
+        targetPositions.Clear();
+        targets.Clear();
+        return this;
+    }
+
     /// <summary>
     /// The world point of entry <paramref name="index"/>: a target's local point through the target's current
     /// transform (so it follows a moving target), else the stored world point, else the zero vector.

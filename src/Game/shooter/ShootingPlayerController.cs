@@ -133,6 +133,7 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
     public float startTimer;
 
     private readonly FireRecordWalk _walk = new();
+    private readonly FireData _aimRecord = new();
     private readonly List<ShootingTarget> _layoutTargets = [];
     private ShotPresentation? _presentation;
 
@@ -365,10 +366,19 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
         ResetView();
     }
 
-    /// <summary>The player's fire record for the present aim: the wind-bent ray from the main camera through the range.</summary>
+    /// <summary>
+    /// The player's fire record for the present aim: the wind-bent ray from the main camera through the range. The aim
+    /// is followed every frame, so this record is recomputed in place; a shot takes a record of its own
+    /// (<see cref="PlayerFire"/>), which is what the bullet, the match and the hit presentation keep.
+    /// </summary>
     public FireData GetFrieData()
     {
-        var record = NewRecord();
+        m_fireData = Aim(_aimRecord.Reset(this, MuzzlePosition()));
+        return m_fireData;
+    }
+
+    private FireData Aim(FireData record)
+    {
         if (m_mainCamera)
         {
             var cameraTransform = m_mainCamera!.Transform;
@@ -380,7 +390,6 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
                 : ShotDirection.Bend(forward, wind.direction, wind.intensity, resistance);
             _walk.Fill(record, cameraTransform.Position, direction, forward);
         }
-        m_fireData = record;
         return record;
     }
 
@@ -521,7 +530,7 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
 
     private void PlayerFire()
     {
-        GetFrieData();
+        m_fireData = Aim(NewRecord());
         currentFireBullet = m_gunController ? m_gunController!.Fire(m_fireData) : null;
         m_isSlowMotion = true;
         onFire?.Invoke(m_fireData!);
@@ -647,11 +656,10 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
         ShooterTweens.Play(m_gunCamera.GameObject);
     }
 
-    private FireData NewRecord() => new()
-    {
-        firePlayer = this,
-        firePosition = m_gunController && m_gunController!.firePosition ? m_gunController.firePosition!.Position : Vector3.Zero,
-    };
+    private FireData NewRecord() => new FireData().Reset(this, MuzzlePosition());
+
+    private Vector3 MuzzlePosition() =>
+        m_gunController && m_gunController!.firePosition ? m_gunController.firePosition!.Position : Vector3.Zero;
 
     private void TakeTemplatesOfTheMatch()
     {

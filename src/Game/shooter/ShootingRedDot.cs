@@ -48,6 +48,8 @@ public sealed class ShootingRedDot : ShootingItem
     {
         var controller = ShootingPlayerController.instance;
         if (controller) gunCamera = controller!.gunCamera;
+        // Copies of a sight share their template's material too; each lens shows its own camera's picture.
+        if (lens && lens!.SharedMaterial is { } material) lens.SharedMaterial = new Material(material);
         meshFilter = lens ? lens!.GetComponent<MeshFilter>() : null;
         var shared = meshFilter ? meshFilter!.Mesh : null;
         if (shared is null) return;

@@ -38,6 +38,8 @@ public sealed class ShootingCharactersArea : Behaviour
         if (!m_shootingAreas.Contains(this)) m_shootingAreas.Add(this);
     }
 
+    protected override void OnDestroy() => m_shootingAreas.Remove(this);
+
     /// <summary>A point drawn uniformly in the box (aligned with the world axes; the rotation is ignored).</summary>
     public Vector3 GetRandomPoint()
     {

@@ -10,6 +10,8 @@ internal sealed class Destroyer
 
     public Destroyer(Engine engine) => _engine = engine;
 
+    public int DelayedCount => _delayed.Count;
+
     public void Schedule(EngineObject obj, float delay)
     {
         if (delay > 0f)
@@ -29,6 +31,12 @@ internal sealed class Destroyer
         for (var i = _delayed.Count - 1; i >= 0; i--)
         {
             var (target, due) = _delayed[i];
+            // What was destroyed some other way (with its scene, say) is let go at once, not when its time comes.
+            if (target.IsDestroyed)
+            {
+                _delayed.RemoveAt(i);
+                continue;
+            }
             if (due > now) continue;
             _delayed.RemoveAt(i);
             if (!target.IsDestroyed && !target.IsDestroyPending)
@@ -98,6 +106,7 @@ internal sealed class Destroyer
         foreach (var c in go.ComponentList) Release(c);
         go.IsDestroyed = true;
         go.IsDestroyPending = false;
+        go.SyncSceneMembership();
     }
 
     private void DestroyComponent(Component c, bool detach)

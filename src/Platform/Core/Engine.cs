@@ -90,6 +90,18 @@ public sealed class Engine : IDisposable
     /// <summary>Number of live behaviours (for reports and benchmarks).</summary>
     public int BehaviourCount => Lifecycle.Count;
 
+    /// <summary>Number of live game objects in this engine's scenes; objects of templates are not counted.</summary>
+    public int GameObjectCount => SceneHost.ObjectCount;
+
+    /// <summary>Timed routines that have not finished.</summary>
+    public int RoutineCount => Routines.ActiveCount;
+
+    /// <summary>Delayed calls still to come.</summary>
+    public int DelayedCallCount => DelayedCalls.PendingCount;
+
+    /// <summary>Destructions waiting for their delay to pass.</summary>
+    public int DelayedDestroyCount => Destroyer.DelayedCount;
+
     public void RequestQuit(int exitCode = 0)
     {
         QuitRequested = true;

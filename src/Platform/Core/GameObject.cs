@@ -43,10 +43,61 @@ public sealed class GameObject : EngineObject
     /// <summary>A root object outside every scene, to be copied with Instantiate; it and its children never run.</summary>
     public static GameObject CreateTemplate(string name) => new(name, null, false) { IsTemplate = true };
 
+    /// <summary>
+    /// A new object under <paramref name="parent"/>, which belongs to a template: it never enters a scene, so nothing of
+    /// it wakes up or is counted by an engine until a copy of the template is made.
+    /// </summary>
+    public static GameObject CreateTemplate(string name, Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        if (parent.GameObject.SceneOfTree is not null)
+            throw new ArgumentException($"'{parent.GameObject.Name}' belongs to a scene, not to a template.", nameof(parent));
+        var child = new GameObject(name, null, false);
+        child.Transform.SetParent(parent, false);
+        return child;
+    }
+
     public Transform Transform => _transform;
 
+    private Scene? _scene;
+    private Engine? _countedBy;
+
     /// <summary>The scene this object's root belongs to; null for templates.</summary>
-    public Scene? Scene { get; internal set; }
+    public Scene? Scene
+    {
+        get => _scene;
+        internal set
+        {
+            _scene = value;
+            SyncSceneMembership();
+        }
+    }
+
+    /// <summary>
+    /// Keeps an engine's books in step with whether this object lives in one of its scenes: only such objects are
+    /// counted and only their behaviours are in the lifecycle. Template trees, and objects moved into one, are not.
+    /// </summary>
+    internal void SyncSceneMembership()
+    {
+        var member = _scene is not null && !IsDestroyed;
+        if (member == _countedBy is not null) return;
+        if (member)
+        {
+            var engine = Engine.Current;
+            _countedBy = engine;
+            engine.SceneHost.ObjectCount++;
+            foreach (var c in _components)
+                if (c is Behaviour b && !b.IsDestroyed && b.EngineIndex < 0) engine.Lifecycle.Register(b, activeNow: false);
+        }
+        else
+        {
+            var engine = _countedBy!;
+            _countedBy = null;
+            engine.SceneHost.ObjectCount--;
+            foreach (var c in _components)
+                if (c is Behaviour b) engine.Lifecycle.Unregister(b);
+        }
+    }
 
     internal bool IsTemplate { get; set; }
 
@@ -110,7 +161,11 @@ public sealed class GameObject : EngineObject
             return;
         }
         _components.Add(component);
-        if (component is Behaviour behaviour) Engine.Current.Lifecycle.Register(behaviour, runLifecycle && _activeInHierarchy);
+        if (component is Behaviour behaviour)
+        {
+            // Behaviours of templates stay out of the lifecycle; their copies join it when they enter a scene.
+            if (_countedBy is not null) _countedBy.Lifecycle.Register(behaviour, runLifecycle && _activeInHierarchy);
+        }
         else if (runLifecycle && _activeInHierarchy) component.HandleActivation(true);
     }
 
@@ -335,7 +390,8 @@ public sealed class GameObject : EngineObject
             Scene = scene;
             scene?.AddRoot(this);
         }
-        SetSceneRecursive(newParent?.GameObject.SceneOfTree ?? Scene);
+        // Under a template the object leaves its scene: a template's objects belong to none.
+        SetSceneRecursive(newParent is null ? Scene : newParent.GameObject.SceneOfTree);
         foreach (var c in _components)
             if (c is Behaviour b && b.Awoken && !b.IsDestroyed) Engine.Current.Lifecycle.Safe(b, static x => x.OnTransformParentChanged());
         RefreshActive(runCallbacks: true);

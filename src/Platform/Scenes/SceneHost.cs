@@ -1,5 +1,6 @@
 using Longshot.Platform.Core;
 using Longshot.Platform.Diagnostics;
+using Longshot.Platform.Navigation;
 
 namespace Longshot.Platform.Scenes;
 
@@ -27,6 +28,9 @@ internal sealed class SceneHost
     }
 
     public Scene ActiveScene { get; private set; }
+
+    /// <summary>Live game objects in this engine's scenes; objects of templates are not counted.</summary>
+    public int ObjectCount { get; set; }
 
     /// <summary>The active scene and, when anything survives loads, the scene that holds it.</summary>
     public Scene[] LoadedScenes => _loaded;
@@ -106,6 +110,8 @@ internal sealed class SceneHost
         foreach (var root in roots) _engine.Destroyer.DestroyNow(root);
         old.Roots.Clear();
         old.IsLoaded = false;
+        // The walkable triangles were put there by the old scene's builder.
+        _engine.FindService<NavMeshSurfaces>()?.Clear();
 
         var scene = new Scene(name, _nextHandle++);
         ActiveScene = scene;

@@ -47,6 +47,17 @@ internal sealed class DelayedCallScheduler
         }
     }
 
+    public int PendingCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var c in _calls)
+                if (!c.Cancelled && !c.Owner.IsDestroyed) n++;
+            return n;
+        }
+    }
+
     public bool IsPending(Behaviour owner, string? name)
     {
         foreach (var c in _calls)

@@ -19,6 +19,18 @@ internal sealed class RoutineScheduler
 
     public int Count => _running.Count;
 
+    /// <summary>Routines that have not finished (finished ones leave the list at the next pass).</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var co in _running)
+                if (!co.IsDone) n++;
+            return n;
+        }
+    }
+
     public Coroutine Start(Behaviour owner, IEnumerator routine, Coroutine? parent = null)
     {
         var co = new Coroutine(owner, routine) { Parent = parent };

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Longshot.Platform.Core;
+using Longshot.Platform.Navigation;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Timing;
 
 namespace Longshot.Platform.Tests.Core;
 
@@ -50,6 +53,60 @@ public sealed class SceneTests : IDisposable
         using var capture = Diagnostics.Log.Capture();
         Assert.False(SceneManager.LoadScene("Missing"));
         Assert.True(capture.Contains(Diagnostics.LogLevel.Error, "Missing"));
+    }
+
+    private sealed class Busy : Behaviour
+    {
+        public GameObject? Doomed;
+
+        protected internal override void Start()
+        {
+            Invoke(nameof(Later), 5f);
+            InvokeRepeating(nameof(Later), 1f, 1f);
+            StartCoroutine(Waiting());
+            Destroy(Doomed, 30f);
+        }
+
+        private void Later()
+        {
+        }
+
+        private System.Collections.IEnumerator Waiting()
+        {
+            yield return new WaitForSeconds(10f);
+        }
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.01f)]
+    [InlineData(0f)]
+    public void Unloading_a_scene_lets_go_of_everything_it_left_pending(float timeScale)
+    {
+        SceneManager.Register("Busy", _ =>
+        {
+            var busy = new GameObject("Busy").AddComponent<Busy>();
+            busy.Doomed = new GameObject("Doomed");
+            new GameObject("Child").Transform.SetParent(busy.Transform);
+            NavMesh.Surfaces.Add([Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [0, 1, 2]);
+        });
+        SceneManager.Register("Quiet", _ => new GameObject("Quiet"));
+        SceneManager.LoadScene("Quiet");
+        _engine.Step(0.016f);
+        var (objects, behaviours) = (_engine.GameObjectCount, _engine.BehaviourCount);
+
+        SceneManager.LoadScene("Busy");
+        _engine.Step(0.016f);
+        Assert.Equal(objects + 2, _engine.GameObjectCount);
+        Assert.Equal((2, 1, 1), (_engine.DelayedCallCount, _engine.RoutineCount, _engine.DelayedDestroyCount));
+        Assert.Equal(1, NavMesh.Surfaces.TriangleCount);
+
+        Time.TimeScale = timeScale;
+        SceneManager.LoadScene("Quiet");
+        _engine.Step(0.016f);
+        Assert.Equal((objects, behaviours), (_engine.GameObjectCount, _engine.BehaviourCount));
+        Assert.Equal((0, 0, 0), (_engine.DelayedCallCount, _engine.RoutineCount, _engine.DelayedDestroyCount));
+        Assert.Equal(0, NavMesh.Surfaces.TriangleCount);
     }
 
     private sealed class LoadOnUpdate : Behaviour

@@ -157,6 +157,75 @@ public sealed class TemplateCopyTests : IDisposable
         Assert.True(copy.ActiveInHierarchy);
     }
 
+    public enum PartMade
+    {
+        InTheScene,
+        InTheSceneWithItsBehaviour,
+        InTheTemplate,
+    }
+
+    private sealed class Part : Behaviour
+    {
+        public int Updates;
+        protected internal override void Update() => Updates++;
+    }
+
+    [Theory]
+    [InlineData(PartMade.InTheScene)]
+    [InlineData(PartMade.InTheSceneWithItsBehaviour)]
+    [InlineData(PartMade.InTheTemplate)]
+    public void A_part_of_a_template_belongs_to_no_scene_and_only_its_copies_are_counted(PartMade made)
+    {
+        var objects = _engine.GameObjectCount;
+        var behaviours = _engine.BehaviourCount;
+        var root = GameObject.CreateTemplate("Rack");
+        root.AddComponent<Part>();
+        GameObject part;
+        if (made == PartMade.InTheTemplate)
+        {
+            part = GameObject.CreateTemplate("Shelf", root.Transform);
+        }
+        else
+        {
+            part = new GameObject("Shelf");
+            if (made == PartMade.InTheSceneWithItsBehaviour) part.AddComponent<Part>();
+            part.Transform.SetParent(root.Transform, false);
+        }
+        if (made != PartMade.InTheSceneWithItsBehaviour) part.AddComponent<Part>();
+        var template = part.GetComponent<Part>()!;
+
+        _engine.RunFrames(2);
+        Assert.Null(part.Scene);
+        Assert.Null(GameObject.Find("Shelf"));
+        Assert.Equal(0, template.Updates);
+        Assert.Equal(objects, _engine.GameObjectCount);
+        Assert.Equal(behaviours, _engine.BehaviourCount);
+
+        var first = EngineObject.Instantiate(root);
+        var second = EngineObject.Instantiate(root);
+        _engine.RunFrames(2);
+        Assert.Equal(objects + 4, _engine.GameObjectCount);
+        Assert.Equal(behaviours + 4, _engine.BehaviourCount);
+        Assert.Equal(2, first.Transform.Find("Shelf")!.GetComponent<Part>()!.Updates);
+        Assert.Same(SceneManagerScene(), first.Transform.Find("Shelf")!.GameObject.Scene);
+
+        EngineObject.Destroy(first);
+        EngineObject.DestroyImmediate(second);
+        _engine.RunFrames(1);
+        Assert.Equal(objects, _engine.GameObjectCount);
+        Assert.Equal(behaviours, _engine.BehaviourCount);
+        Assert.Equal(0, template.Updates);
+    }
+
+    [Fact]
+    public void A_template_part_cannot_be_made_under_a_scene_object()
+    {
+        var live = new GameObject("Live");
+        Assert.Throws<ArgumentException>(() => GameObject.CreateTemplate("Part", live.Transform));
+    }
+
+    private static Scenes.Scene SceneManagerScene() => Scenes.SceneManager.ActiveScene;
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -1,0 +1,176 @@
+using System.Runtime.CompilerServices;
+using Longshot.Game.Content;
+using Longshot.Game.Match;
+using Longshot.Game.Shooter;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Core;
+using Longshot.Platform.Mathematics;
+using Longshot.Platform.Physics;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Timing;
+using static Longshot.Game.Shooter.ShootingPlayerController;
+
+namespace Longshot.Game.Tests.Content;
+
+/// <summary>"GameScene" loaded over and over in one engine: nothing of an unloaded scene stays behind.</summary>
+public class LevelLoadTests
+{
+    /// <summary>
+    /// What the active scene holds, and the work waiting in the engine. The objects kept across loads on purpose (the
+    /// audio manager's players, which grow to the most sounds heard at once) are not the scene's and are not counted.
+    /// </summary>
+    private readonly record struct Census(
+        int Objects, int Behaviours, int Renderers, int Colliders, int Sources, int Cameras,
+        int Routines, int DelayedCalls, int DelayedDestroys)
+    {
+        public static Census Of(Engine engine)
+        {
+            var scene = SceneManager.ActiveScene;
+            var objects = new List<Transform>();
+            GameObject.FindObjectsByType(objects, includeInactive: true);
+            var behaviours = new List<Behaviour>();
+            GameObject.FindObjectsByType(behaviours, includeInactive: true);
+            var live = behaviours.Where(b => b.GameObject.Scene == scene).ToList();
+            return new Census(
+                objects.Count(t => t.GameObject.Scene == scene), live.Count,
+                live.Count(b => b is Renderer && b.IsActiveAndEnabled), live.Count(b => b is Collider && b.IsActiveAndEnabled),
+                live.Count(b => b is AudioSource && b.IsActiveAndEnabled), live.Count(b => b is Camera && b.IsActiveAndEnabled),
+                engine.RoutineCount, engine.DelayedCallCount, engine.DelayedDestroyCount);
+        }
+    }
+
+    private const int FramesPerLoad = 20;
+    private const int Seed = 1;
+
+    [Fact]
+    public void A_hundred_next_level_loads_hold_what_the_first_load_of_each_level_held_and_free_the_scenes_before()
+    {
+        using var range = new RangeSceneFixture("1/1/1", autoplay: false, Seed);
+        var seen = new Dictionary<(int, int), Census>();
+        var firstScene = Visit(range, seen);
+        for (var load = 1; load < 100; load++)
+        {
+            GameController.gameLevelTemplate = NextRoundTheGroup(GameController.instance!.gameLevel!);
+            // Each visit of a level draws the same numbers, so a spawning layout drops the same targets.
+            GameRandom.InitState(Seed);
+            SceneManager.LoadScene(RangeScene.SceneName);
+            Visit(range, seen);
+        }
+        Assert.True(seen.Count > 5, "the loads went round the group");
+        AssertCollected(firstScene);
+    }
+
+    // Plays the level just loaded for a moment and checks its census against the first visit of the same level. The
+    // scene's objects are only touched in here, so that nothing of them stays on the test's own stack.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<WeakReference> Visit(RangeSceneFixture range, Dictionary<(int, int), Census> seen)
+    {
+        range.Engine.RunFrames(seen.Count == 0 ? FramesPerLoad - 1 : FramesPerLoad);
+        var census = Census.Of(range.Engine);
+        var level = range.Match.gameLevel!;
+        var place = (level.m_myGroupID, level.m_levelInGroupID);
+        if (seen.TryGetValue(place, out var before)) Assert.Equal(before, census);
+        else seen[place] = census;
+        AssertEverythingCountedIsInTheScene(range.Engine);
+
+        var watched = new List<WeakReference> { new(range.Match), new(range.Rifle) };
+        var roots = new List<GameObject>();
+        SceneManager.ActiveScene.GetRootGameObjects(roots);
+        foreach (var root in roots) watched.Add(new WeakReference(root));
+        return watched;
+    }
+
+    [Fact]
+    public void Every_load_copies_the_same_templates_and_builds_only_the_scene()
+    {
+        using var range = new RangeSceneFixture("1/1/3", autoplay: false);
+        var before = Templates(range);
+        SceneManager.LoadScene(RangeScene.SceneName);
+        range.Engine.RunFrames(2);
+        var after = Templates(range);
+        Assert.Equal(before.Length, after.Length);
+        for (var i = 0; i < before.Length; i++) Assert.Same(before[i], after[i]);
+        Assert.All(after, t => Assert.Null(t.GameObject.Scene));
+    }
+
+    private static Component[] Templates(RangeSceneFixture range) =>
+    [
+        GameController.bulletTemplate!, GameController.redDotTemplate!, range.Match.shootingGuns[0], range.Match.gameLevel!.targetSetting!,
+        range.Rifle.gunControllerTemplate!,
+    ];
+
+    [Fact]
+    public void A_load_in_the_middle_of_a_shot_or_a_pause_starts_the_next_level_in_normal_time_with_nothing_left_over()
+    {
+        using var range = new RangeSceneFixture("1/1/1", autoplay: true);
+        range.Engine.RunFrames(FramesPerLoad - 1);
+        var fresh = Census.Of(range.Engine);
+
+        // Next level while the bullet is in the air, in the bullet camera's slow motion.
+        Assert.True(range.Engine.RunUntil(() => range.Rifle.gamingStatus == PlayerGamingStatus.BulletFly, 1200), "a shot is fired");
+        range.Engine.RunFrames(2);
+        Assert.True(Time.TimeScale < 1f, "the flight is in slow motion");
+        AssertReloadsToAFreshStart(range, fresh);
+
+        // A reload while the game is paused or nearly frozen.
+        foreach (var scale in new[] { 0f, BulletCamera.StartTimeScale })
+        {
+            Time.TimeScale = scale;
+            range.Engine.RunFrames(3);
+            AssertReloadsToAFreshStart(range, fresh);
+        }
+
+        // Reloads as fast as they can come, one a frame and several within one frame.
+        for (var i = 0; i < 1000; i++)
+        {
+            SceneManager.LoadScene(RangeScene.SceneName);
+            if (i % 3 == 0) SceneManager.LoadScene(RangeScene.SceneName);
+            range.Engine.Step(1f / 60f);
+        }
+        range.Engine.RunFrames(FramesPerLoad - 1);
+        Assert.Equal(fresh, Census.Of(range.Engine));
+        AssertEverythingCountedIsInTheScene(range.Engine);
+
+        // And the range still plays: the built-in player gets a shot away.
+        Assert.True(range.Engine.RunUntil(() => range.Match.gamingData?.fireCount > 0, 1200), "the level plays after the reloads");
+    }
+
+    private static void AssertReloadsToAFreshStart(RangeSceneFixture range, Census fresh)
+    {
+        SceneManager.LoadScene(RangeScene.SceneName);
+        Assert.Equal(1f, Time.TimeScale);
+        range.Engine.RunFrames(FramesPerLoad);
+        Assert.Equal(fresh, Census.Of(range.Engine));
+        AssertEverythingCountedIsInTheScene(range.Engine);
+        Assert.Equal(PlayerGamingStatus.Wait, range.Rifle.gamingStatus);
+        Assert.Equal(GameController.GameStatus.Gaming, range.Match.gameStatus);
+    }
+
+    private static GameLevel NextRoundTheGroup(GameLevel level) =>
+        level.GetNextLevel() ?? level.m_levelManager!.GetGroup(0)!.GetLevel(0)!;
+
+    // The engine's books and registries hold exactly what the loaded scenes hold: nothing was left hanging off a
+    // template or an unloaded scene, still counted, updated, drawn, hit by rays or heard.
+    private static void AssertEverythingCountedIsInTheScene(Engine engine)
+    {
+        var behaviours = new List<Behaviour>();
+        GameObject.FindObjectsByType(behaviours, includeInactive: true);
+        var objects = new List<Transform>();
+        GameObject.FindObjectsByType(objects, includeInactive: true);
+        var live = behaviours.Where(b => b.IsActiveAndEnabled).ToList();
+        Assert.Equal(
+            (engine.GameObjectCount, engine.BehaviourCount, engine.GetService<RendererRegistry>().Count, PhysicsWorld.For(engine).ColliderCount,
+                AudioSystem.For(engine).SourceCount, engine.GetService<CameraRegistry>().Count),
+            (objects.Count, behaviours.Count, live.Count(b => b is Renderer), live.Count(b => b is Collider),
+                live.Count(b => b is AudioSource), live.Count(b => b is Camera)));
+    }
+
+    private static void AssertCollected(List<WeakReference> watched)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.All(watched, w => Assert.False(w.IsAlive, $"{w.Target} of the first scene is still held"));
+    }
+}
