@@ -7,9 +7,10 @@ using Longshot.Platform.Storage;
 namespace Longshot.Bench.Loads;
 
 /// <summary>
-/// <c>--level-loads N</c>: loads "GameScene" N times in one headless engine, each time on the next level of the
-/// practice range (round to the first after the last), runs a second of each with the built-in player, and prints
-/// the heap after a full collection and the engine's live counts after each load.
+/// <c>--level-loads N</c>: loads "GameScene" N times in one headless engine, each time on the next level (the next
+/// catalogue after the last level of one, round to the first), plays a second of each with the built-in player, and
+/// prints the heap after a full collection and the engine's live objects and behaviours. The heap of each load is
+/// compared with the first measured load of the same level, after one warm-up round of every level.
 /// </summary>
 public static class LevelLoadMeasurement
 {
@@ -27,18 +28,25 @@ public static class LevelLoadMeasurement
             using var engine = new Engine(new EngineOptions { Settings = store, Seed = 1, DataDirectory = directory, Headless = true });
             var content = GameContentReader.Read();
             RangeScene.Register(content, new RangeSceneOptions { Level = LevelChoice.First, Autoplay = true });
-            long firstHeap = 0;
-            Console.WriteLine("load  heap MB  growth KB  behaviours  objects");
+            // A first round visits every level once: the first visit of a kind of ground builds what the process then
+            // keeps for it (the hunting grounds' terrain meshes, say). The loads measured after it must add nothing.
+            var levels = new HashSet<(string, int, int)>();
+            while (levels.Add(LoadNext(engine, levels.Count == 0))) { }
+            var firstVisits = new Dictionary<(string, int, int), long>();
+            long worstGrowth = 0;
+            Console.WriteLine($"after a first round of {levels.Count} levels: {Heap() / 1048576.0:0.00} MB");
+            Console.WriteLine("load  level                heap MB  growth KB  behaviours  objects");
             for (var i = 0; i < loads; i++)
             {
-                if (i > 0) GameController.gameLevelTemplate = Next(GameController.instance!.gameLevel!);
-                SceneManager.LoadScene(RangeScene.SceneName);
-                engine.RunFrames(60);
+                var key = LoadNext(engine, false);
                 var heap = Heap();
-                if (i == 0) firstHeap = heap;
+                if (!firstVisits.TryGetValue(key, out var first)) firstVisits[key] = first = heap;
+                worstGrowth = Math.Max(worstGrowth, heap - first);
                 if (i < 5 || (i + 1) % 10 == 0 || i == loads - 1)
-                    Console.WriteLine($"{i + 1,4}  {heap / 1048576.0,7:0.00}  {(heap - firstHeap) / 1024.0,9:0.0}  {engine.BehaviourCount,10}  {engine.GameObjectCount,7}");
+                    Console.WriteLine($"{i + 1,4}  {Shorten(GameController.instance!.gameLevel!.levelName),-18} {heap / 1048576.0,9:0.00}  " +
+                                      $"{(heap - first) / 1024.0,9:0.0}  {engine.BehaviourCount,10}  {engine.GameObjectCount,7}");
             }
+            Console.WriteLine($"{loads} loads: the most the heap grew over the first measured load of the same level: {worstGrowth / 1024.0:0.0} KB");
             return 0;
         }
         finally
@@ -47,8 +55,25 @@ public static class LevelLoadMeasurement
         }
     }
 
-    private static GameLevel Next(GameLevel level) =>
-        level.GetNextLevel() ?? level.m_levelManager!.GetGroup(0)!.GetLevel(0)!;
+    private static GameLevel Next(GameLevel level)
+    {
+        if (level.GetNextLevel() is { } next) return next;
+        var catalogues = RangeScene.Catalogues;
+        var index = catalogues.ToList().FindIndex(c => c.GameObject.Name == level.m_levelManager!.GameObject.Name);
+        return catalogues[(index + 1) % catalogues.Count].GetGroup(0)!.GetLevel(0)!;
+    }
+
+    // Loads the next level (the one chosen at start the first time) and plays a second of it.
+    private static (string, int, int) LoadNext(Engine engine, bool first)
+    {
+        if (!first) GameController.gameLevelTemplate = Next(GameController.instance!.gameLevel!);
+        SceneManager.LoadScene(RangeScene.SceneName);
+        engine.RunFrames(60);
+        var level = GameController.instance!.gameLevel!;
+        return (level.m_levelManager!.GameObject.Name, level.m_myGroupID, level.m_levelInGroupID);
+    }
+
+    private static string Shorten(string name) => name.Length <= 18 ? name : name[..17] + ".";
 
     private static long Heap()
     {

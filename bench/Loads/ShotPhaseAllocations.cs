@@ -27,7 +27,7 @@ public static class ShotPhaseAllocations
     public static int Run(string[] args)
     {
         Log.MinimumLevel = LogLevel.Warning;
-        var level = args.Length > 0 ? args[0] : "1/1/1";
+        var level = args.Length > 0 ? args[0] : LevelChoice.First.ToString();
         var directory = Path.Combine(Path.GetTempPath(), "longshot-shot-phases-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(directory);
         try

@@ -5,6 +5,7 @@ using Longshot.Game.Shooter;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
+using Longshot.Platform.Navigation;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scenes;
@@ -22,7 +23,7 @@ public class LevelLoadTests
     /// </summary>
     private readonly record struct Census(
         int Objects, int Behaviours, int Renderers, int Colliders, int Sources, int Cameras,
-        int Routines, int DelayedCalls, int DelayedDestroys)
+        int Routines, int DelayedCalls, int DelayedDestroys, int WalkableTriangles)
     {
         public static Census Of(Engine engine)
         {
@@ -36,7 +37,7 @@ public class LevelLoadTests
                 objects.Count(t => t.GameObject.Scene == scene), live.Count,
                 live.Count(b => b is Renderer && b.IsActiveAndEnabled), live.Count(b => b is Collider && b.IsActiveAndEnabled),
                 live.Count(b => b is AudioSource && b.IsActiveAndEnabled), live.Count(b => b is Camera && b.IsActiveAndEnabled),
-                engine.RoutineCount, engine.DelayedCallCount, engine.DelayedDestroyCount);
+                engine.RoutineCount, engine.DelayedCallCount, engine.DelayedDestroyCount, NavMesh.Surfaces.TriangleCount);
         }
     }
 
@@ -46,30 +47,31 @@ public class LevelLoadTests
     [Fact]
     public void A_hundred_next_level_loads_hold_what_the_first_load_of_each_level_held_and_free_the_scenes_before()
     {
-        using var range = new RangeSceneFixture("1/1/1", autoplay: false, Seed);
-        var seen = new Dictionary<(int, int), Census>();
+        using var range = new RangeSceneFixture("4/1/1", autoplay: false, Seed);
+        var seen = new Dictionary<(string, int, int), Census>();
         var firstScene = Visit(range, seen);
         for (var load = 1; load < 100; load++)
         {
-            GameController.gameLevelTemplate = NextRoundTheGroup(GameController.instance!.gameLevel!);
+            GameController.gameLevelTemplate = NextRoundTheCatalogues(GameController.instance!.gameLevel!);
             // Each visit of a level draws the same numbers, so a spawning layout drops the same targets.
             GameRandom.InitState(Seed);
             SceneManager.LoadScene(RangeScene.SceneName);
             Visit(range, seen);
         }
-        Assert.True(seen.Count > 5, "the loads went round the group");
+        Assert.True(seen.Count > 5, "the loads went round the levels");
+        Assert.Contains(seen, s => s.Value.WalkableTriangles > 0);
         AssertCollected(firstScene);
     }
 
     // Plays the level just loaded for a moment and checks its census against the first visit of the same level. The
     // scene's objects are only touched in here, so that nothing of them stays on the test's own stack.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static List<WeakReference> Visit(RangeSceneFixture range, Dictionary<(int, int), Census> seen)
+    private static List<WeakReference> Visit(RangeSceneFixture range, Dictionary<(string, int, int), Census> seen)
     {
         range.Engine.RunFrames(seen.Count == 0 ? FramesPerLoad - 1 : FramesPerLoad);
         var census = Census.Of(range.Engine);
         var level = range.Match.gameLevel!;
-        var place = (level.m_myGroupID, level.m_levelInGroupID);
+        var place = (level.m_levelManager!.GameObject.Name, level.m_myGroupID, level.m_levelInGroupID);
         if (seen.TryGetValue(place, out var before)) Assert.Equal(before, census);
         else seen[place] = census;
         AssertEverythingCountedIsInTheScene(range.Engine);
@@ -84,7 +86,7 @@ public class LevelLoadTests
     [Fact]
     public void Every_load_copies_the_same_templates_and_builds_only_the_scene()
     {
-        using var range = new RangeSceneFixture("1/1/3", autoplay: false);
+        using var range = new RangeSceneFixture("4/1/3", autoplay: false);
         var before = Templates(range);
         SceneManager.LoadScene(RangeScene.SceneName);
         range.Engine.RunFrames(2);
@@ -103,7 +105,7 @@ public class LevelLoadTests
     [Fact]
     public void A_load_in_the_middle_of_a_shot_or_a_pause_starts_the_next_level_in_normal_time_with_nothing_left_over()
     {
-        using var range = new RangeSceneFixture("1/1/1", autoplay: true);
+        using var range = new RangeSceneFixture("4/1/1", autoplay: true);
         range.Engine.RunFrames(FramesPerLoad - 1);
         var fresh = Census.Of(range.Engine);
 
@@ -147,8 +149,14 @@ public class LevelLoadTests
         Assert.Equal(GameController.GameStatus.Gaming, range.Match.gameStatus);
     }
 
-    private static GameLevel NextRoundTheGroup(GameLevel level) =>
-        level.GetNextLevel() ?? level.m_levelManager!.GetGroup(0)!.GetLevel(0)!;
+    // The next level of its catalogue, else the first of the next catalogue, round to the first catalogue after the last.
+    private static GameLevel NextRoundTheCatalogues(GameLevel level)
+    {
+        if (level.GetNextLevel() is { } next) return next;
+        var catalogues = RangeScene.Catalogues;
+        var index = catalogues.ToList().FindIndex(c => c.GameObject.Name == level.m_levelManager!.GameObject.Name);
+        return catalogues[(index + 1) % catalogues.Count].GetGroup(0)!.GetLevel(0)!;
+    }
 
     // The engine's books and registries hold exactly what the loaded scenes hold: nothing was left hanging off a
     // template or an unloaded scene, still counted, updated, drawn, hit by rays or heard.
