@@ -5,7 +5,8 @@ namespace Longshot.Tests;
 
 /// <summary>
 /// Command lines a person or a script could type by mistake: each is refused before anything runs, with one line
-/// and the exit code of its kind (2 for a bad command line, 1 for a machine that cannot run it), never a crash.
+/// and the exit code of its kind (2 for a bad command line, 1 for a machine that cannot run it or a run whose
+/// report cannot be written), never a crash.
 /// </summary>
 public sealed class OddCommandLineTests : IDisposable
 {
@@ -55,7 +56,12 @@ public sealed class OddCommandLineTests : IDisposable
     [InlineData(2, "--report '{dir}' is a folder; give a file name in it", "--headless", "--report", "{dir}")]
     [InlineData(2, "--report '{dir}/missing/r.json': the folder '{dir}/missing' does not exist", "--headless", "--report", "{dir}/missing/r.json")]
     [InlineData(2, "--report '{file}/r.json': '{file}' is a file, not a folder", "--headless", "--report", "{file}/r.json")]
+    [InlineData(2, "--msaa needs on or off, not 'maybe'", "--msaa", "maybe")]
+    [InlineData(2, "--clock needs a local date and time", "--clock", "31/12/2026")]
+    [InlineData(2, "--clock needs a local date and time", "--clock")]
     [InlineData(2, "unknown option '--bogus'", "--help", "--bogus")]
+    // A full disk passes the check before the run (the file opens) and fails the write at the end.
+    [InlineData(1, "Longshot: the report could not be written to '/dev/full': No space left on device", "--headless", "--frames", "3", "--report", "/dev/full")]
     [InlineData(1, "No display found: run with --headless, or under xvfb-run", "--frames", "3")]
     [InlineData(1, "No display found: run with --headless, or under xvfb-run", "--scene", "Showcase", "--fullscreen")]
     public void An_odd_command_line_is_refused_in_one_line(int exitCode, string message, params string[] args)
