@@ -41,6 +41,12 @@ public static class Program
         }
 
         var dataDirectory = options.DataDirectory ?? DataDirectory.Default;
+        if (!DataFolderLock.TryTake(dataDirectory, out var folderLock))
+        {
+            Console.Error.WriteLine($"Longshot is already running with data folder {Path.GetFullPath(dataDirectory)}");
+            return 1;
+        }
+        using var heldFolder = folderLock;
         using var store = SettingsStore.Open(dataDirectory);
         var engineOptions = new EngineOptions
         {

@@ -16,6 +16,24 @@ internal static class GameProcess
             if (value is null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
+        // Without --data-dir the game uses the per-user folder: a fresh one, not the real one (and not one
+        // another run holds).
+        var dataHome = args.Contains("--data-dir") || environment?.ContainsKey("XDG_DATA_HOME") == true
+            ? null
+            : Directory.CreateTempSubdirectory("longshot-home-").FullName;
+        if (dataHome != null) start.Environment["XDG_DATA_HOME"] = dataHome;
+        try
+        {
+            return RunToEnd(start);
+        }
+        finally
+        {
+            if (dataHome != null) Directory.Delete(dataHome, recursive: true);
+        }
+    }
+
+    private static (int ExitCode, string StdOut, string StdErr) RunToEnd(ProcessStartInfo start)
+    {
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

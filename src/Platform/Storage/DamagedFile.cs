@@ -12,35 +12,39 @@ internal static class DamagedFile
 
     /// <summary>
     /// Reads the sidecar files of <paramref name="path"/> as they are before SQLite opens the database:
-    /// closing a connection to a damaged file can delete them, and they belong with the file moved aside.
-    /// Returns null when there are none (the usual case after a clean exit).
+    /// opening creates them and closing a connection can rewrite or delete them, and the ones found here
+    /// belong with the file if it is moved aside. Every sidecar found has an entry, with null bytes when it
+    /// is too large or cannot be read; the dictionary is empty when there are none (the usual case after a
+    /// clean exit).
     /// </summary>
-    public static Dictionary<string, byte[]>? ReadSidecars(string path)
+    public static Dictionary<string, byte[]?> ReadSidecars(string path)
     {
-        Dictionary<string, byte[]>? saved = null;
+        var found = new Dictionary<string, byte[]?>();
         foreach (var suffix in Sidecars)
         {
             try
             {
                 var info = new FileInfo(path + suffix);
-                if (!info.Exists || info.Length > MaxSavedSidecarBytes) continue;
-                (saved ??= new Dictionary<string, byte[]>())[suffix] = File.ReadAllBytes(info.FullName);
+                if (!info.Exists) continue;
+                found[suffix] = null;
+                if (info.Length <= MaxSavedSidecarBytes) found[suffix] = File.ReadAllBytes(info.FullName);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // Unreadable: SQLite will report the problem when it opens the database.
             }
         }
-        return saved;
+        return found;
     }
 
     /// <summary>
     /// Renames <paramref name="path"/> to <c>path.damaged-YYYYMMDD-HHMMSS</c> (a counter is added if that
     /// exists) and puts its sidecar files beside it under the same name plus their suffix, so they still
-    /// open together. <paramref name="savedSidecars"/> (from <see cref="ReadSidecars"/>) wins over what
-    /// is on disk now. Returns the new path of the database and whether any sidecar file went with it.
+    /// open together. With <paramref name="before"/> (from <see cref="ReadSidecars"/>) the sidecars go as
+    /// they were then, and ones that appeared since (made by opening the file) are deleted; without it
+    /// the sidecars on disk now go. Returns the new path of the database and whether any sidecar file went with it.
     /// </summary>
-    public static string MoveAside(string path, DateTime utcNow, Dictionary<string, byte[]>? savedSidecars, out bool movedSidecars)
+    public static string MoveAside(string path, DateTime utcNow, Dictionary<string, byte[]?>? before, out bool movedSidecars)
     {
         string stamp = utcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = path + ".damaged-" + stamp;
@@ -51,17 +55,20 @@ internal static class DamagedFile
         foreach (var suffix in Sidecars)
         {
             bool onDisk = File.Exists(path + suffix);
-            if (savedSidecars != null && savedSidecars.TryGetValue(suffix, out var bytes))
+            byte[]? bytes = null;
+            bool existedBefore = before == null || before.TryGetValue(suffix, out bytes);
+            if (bytes != null)
             {
                 File.WriteAllBytes(target + suffix, bytes);
                 if (onDisk) File.Delete(path + suffix);
             }
-            else if (onDisk)
+            else if (onDisk && existedBefore)
             {
                 File.Move(path + suffix, target + suffix);
             }
             else
             {
+                if (onDisk) File.Delete(path + suffix);
                 continue;
             }
             movedSidecars = true;

@@ -9,13 +9,19 @@ namespace Longshot.Platform.Storage;
 /// set is written to the database before it returns, so a killed process keeps it. Inside a
 /// <see cref="BeginBatch"/> sets are written together when the batch ends (all or none survive a kill).
 /// A key holds one type: reading it as another type gives the default, setting another type replaces it.
+/// A file found damaged, at open or by a later write, is moved aside and replaced by a fresh file
+/// holding every setting that could still be read.
 /// </summary>
 public sealed class SettingsStore : IDisposable
 {
     public const string FileName = "settings.db";
 
-    /// <summary>How long a write waits for another process that holds the database's write lock.</summary>
-    internal static readonly TimeSpan DefaultBusyTimeout = TimeSpan.FromSeconds(2);
+    /// <summary>
+    /// How long a write waits for another process that holds the database's write lock. The data folder
+    /// lock keeps a second game out, so only a foreign program (a backup, a database browser) can hold it;
+    /// a write then gives up well within a frame and is retried later.
+    /// </summary>
+    internal static readonly TimeSpan DefaultBusyTimeout = TimeSpan.FromMilliseconds(5);
 
     // While writes fail, a change retries at most this often (Save and Dispose always retry), so a
     // locked or full disk does not stall every frame that sets a value.
@@ -23,8 +29,8 @@ public sealed class SettingsStore : IDisposable
 
     private readonly object _gate = new();
     private readonly Dictionary<string, SettingValue> _cache;
-    private readonly SqliteConnection? _connection;
-    private readonly SettingsTable? _table;
+    private readonly TimeSpan _busyTimeout;
+    private SettingsFile? _file;
     private bool _writeFailing;
     private long _nextRetryTicks;
     private bool _disposed;
@@ -34,27 +40,29 @@ public sealed class SettingsStore : IDisposable
     private Dictionary<string, SettingValue?>? _pending;
     private bool _pendingDeleteAll;
 
-    private SettingsStore(string? filePath, SqliteConnection? connection, SettingsTable? table, Dictionary<string, SettingValue> cache)
+    private SettingsStore(string? filePath, SettingsFile? file, Dictionary<string, SettingValue> cache, TimeSpan busyTimeout)
     {
         FilePath = filePath;
-        _connection = connection;
-        _table = table;
+        _file = file;
         _cache = cache;
+        _busyTimeout = busyTimeout;
     }
 
-    /// <summary>The database file, or null for a store that lives in memory only.</summary>
+    /// <summary>The database file, or null for a store that was made to live in memory only.</summary>
     public string? FilePath { get; }
 
     /// <summary>True when sets are written to a database file.</summary>
-    public bool IsPersistent => _table != null;
+    public bool IsPersistent => _file != null;
+
+    private SettingsTable? Table => _file?.Table;
 
     /// <summary>A store that keeps its values in memory only (tests, or when no file can be used).</summary>
-    public static SettingsStore InMemory() => new(null, null, null, new Dictionary<string, SettingValue>(StringComparer.Ordinal));
+    public static SettingsStore InMemory() => new(null, null, NewCache(), DefaultBusyTimeout);
 
     /// <summary>
     /// Opens (or creates) <see cref="FileName"/> in <paramref name="dataDirectory"/>. A damaged file is moved
-    /// aside and a fresh store started; a directory that cannot be used gives an in-memory store. Either
-    /// case is reported in one log line; this never throws for bad files or directories.
+    /// aside and a fresh store started with what could still be read; a directory that cannot be used gives
+    /// an in-memory store. Either case is reported in one log line; this never throws for bad files or directories.
     /// </summary>
     public static SettingsStore Open(string dataDirectory) => Open(dataDirectory, DefaultBusyTimeout);
 
@@ -75,19 +83,33 @@ public sealed class SettingsStore : IDisposable
         }
 
         var sidecars = DamagedFile.ReadSidecars(path);
+        long lengthBefore = File.Exists(path) ? new FileInfo(path).Length : -1;
+        var readable = NewCache();
+        string damage;
         try
         {
-            return OpenFile(path, busyTimeout);
+            var file = SettingsFile.Open(path, busyTimeout, readable);
+            if (SettingsFileNotes.Describe(path, lengthBefore, sidecars) is { } note) Log.Warning(note);
+            return new SettingsStore(path, file, readable, busyTimeout);
         }
-        catch (SqliteException e) when (IsDamaged(e))
+        catch (UnusableStoreException e)
         {
-            return ReplaceDamaged(path, busyTimeout, e, sidecars);
+            damage = e.Message;
+        }
+        catch (SqliteException e) when (!IsOutsideFault(e, path))
+        {
+            damage = Reason(e);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"Settings will not be saved: '{path}' cannot be opened ({Reason(e)}); keeping them in memory for this session.");
             return InMemory();
         }
+
+        TruncatedFileFilter.DropValuesPastTheEnd(path, sidecars, readable);
+        var store = new SettingsStore(path, null, readable, busyTimeout);
+        store.ReplaceDamagedFile(damage, sidecars);
+        return store;
     }
 
     public int GetInt(string key, int defaultValue = 0)
@@ -205,8 +227,8 @@ public sealed class SettingsStore : IDisposable
             if (_writeFailing) Resync();
             if (_writeFailing) Log.Error($"Settings changed since the last write error were not saved to '{FilePath}'.");
             _disposed = true;
-            _table?.Dispose();
-            _connection?.Dispose();
+            _file?.Dispose();
+            _file = null;
         }
     }
 
@@ -226,7 +248,7 @@ public sealed class SettingsStore : IDisposable
     private void Queue(string key, SettingValue? value)
     {
         // While writes fail the whole cache is written on the next retry anyway.
-        if (_table == null || _writeFailing) return;
+        if (_file == null || _writeFailing) return;
         (_pending ??= new Dictionary<string, SettingValue?>(StringComparer.Ordinal))[key] = value;
     }
 
@@ -234,7 +256,7 @@ public sealed class SettingsStore : IDisposable
     {
         bool deleteAll = _pendingDeleteAll;
         _pendingDeleteAll = false;
-        if (_table == null) return;
+        if (Table is not { } table) return;
         if (_writeFailing)
         {
             _pending?.Clear();
@@ -244,7 +266,7 @@ public sealed class SettingsStore : IDisposable
         if (!deleteAll && (_pending == null || _pending.Count == 0)) return;
         try
         {
-            _table.Apply(deleteAll, _pending);
+            table.Apply(deleteAll, _pending);
         }
         catch (SqliteException e)
         {
@@ -262,7 +284,7 @@ public sealed class SettingsStore : IDisposable
     /// </summary>
     private void Write(Action<SettingsTable, string, SettingValue> write, string key, SettingValue value)
     {
-        if (_table == null) return;
+        if (Table is not { } table) return;
         if (_writeFailing)
         {
             if (Environment.TickCount64 >= _nextRetryTicks) Resync();
@@ -270,7 +292,7 @@ public sealed class SettingsStore : IDisposable
         }
         try
         {
-            write(_table, key, value);
+            write(table, key, value);
         }
         catch (SqliteException e)
         {
@@ -280,6 +302,11 @@ public sealed class SettingsStore : IDisposable
 
     private void WriteFailed(SqliteException e)
     {
+        if (IsDamaged(e))
+        {
+            ReplaceDamagedFile("a write failed: " + Reason(e), null);
+            return;
+        }
         _writeFailing = true;
         _nextRetryTicks = Environment.TickCount64 + RetryIntervalMs;
         Log.Error($"Settings could not be written to '{FilePath}' ({Reason(e)}); values are kept in memory and written again later.");
@@ -289,9 +316,13 @@ public sealed class SettingsStore : IDisposable
     {
         try
         {
-            _table!.ReplaceAll(_cache);
+            Table!.ReplaceAll(_cache);
             _writeFailing = false;
             Log.Info($"Settings are being saved to '{FilePath}' again.");
+        }
+        catch (SqliteException e) when (IsDamaged(e))
+        {
+            ReplaceDamagedFile("a write failed: " + Reason(e), null);
         }
         catch (SqliteException)
         {
@@ -299,37 +330,17 @@ public sealed class SettingsStore : IDisposable
         }
     }
 
-    private static SettingsStore OpenFile(string path, TimeSpan busyTimeout)
+    /// <summary>
+    /// Moves the damaged file aside with its -wal/-shm files, opens a fresh one and writes the cache into it,
+    /// reported in one line naming both paths. When the file cannot be moved or replaced, the store keeps its
+    /// values in memory for the session.
+    /// </summary>
+    private void ReplaceDamagedFile(string damage, Dictionary<string, byte[]?>? sidecars)
     {
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Cache = SqliteCacheMode.Private,
-            // Without pooling, disposing the connection really closes the file, so it can be moved.
-            Pooling = false,
-        }.ToString();
-        var connection = new SqliteConnection(connectionString);
-        SettingsTable? table = null;
-        try
-        {
-            connection.Open();
-            table = new SettingsTable(connection, busyTimeout);
-            var cache = table.LoadAll(out int unreadable);
-            if (unreadable > 0)
-                Log.Warning($"Settings: skipped {unreadable} unreadable entries in '{path}'.");
-            return new SettingsStore(path, connection, table, cache);
-        }
-        catch
-        {
-            table?.Dispose();
-            connection.Dispose();
-            throw;
-        }
-    }
-
-    private static SettingsStore ReplaceDamaged(string path, TimeSpan busyTimeout, SqliteException damage, Dictionary<string, byte[]>? sidecars)
-    {
+        string path = FilePath!;
+        _file?.CloseAsItIs();
+        _file = null;
+        _writeFailing = false;
         string movedTo;
         bool movedSidecars;
         try
@@ -338,26 +349,52 @@ public sealed class SettingsStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Settings file '{path}' is damaged ({Reason(damage)}) and could not be moved aside ({e.Message.TrimEnd('.')}); it is left as it is and settings are kept in memory for this session.");
-            return InMemory();
+            Log.Error($"Settings file '{path}' is damaged ({damage}) and could not be moved aside ({Reason(e)}); it is left as it is and settings are kept in memory for this session.");
+            return;
         }
 
         string files = movedSidecars ? "it and its -wal/-shm files" : "it";
         try
         {
-            var store = OpenFile(path, busyTimeout);
-            Log.Warning($"Settings file '{path}' is damaged ({Reason(damage)}); moved {files} to '{movedTo}' and started a fresh store.");
-            return store;
+            _file = SettingsFile.Open(path, _busyTimeout, NewCache());
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SqliteException or UnusableStoreException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Settings file '{path}' is damaged ({Reason(damage)}); moved {files} to '{movedTo}', but a fresh store cannot be created ({Reason(e)}); keeping settings in memory for this session.");
-            return InMemory();
+            Log.Error($"Settings file '{path}' is damaged ({damage}); moved {files} to '{movedTo}', but a fresh store cannot be created ({Reason(e)}); keeping settings in memory for this session.");
+            return;
         }
+
+        string salvage = _cache.Count == 0 ? "" : $" holding the {_cache.Count} settings that could still be read";
+        try
+        {
+            if (_cache.Count > 0) _file.Table.ReplaceAll(_cache);
+        }
+        catch (SqliteException e)
+        {
+            _writeFailing = true;
+            _nextRetryTicks = Environment.TickCount64 + RetryIntervalMs;
+            salvage += $", which are written again later ({Reason(e)})";
+        }
+        Log.Warning($"Settings file '{path}' is damaged ({damage}); moved {files} to '{movedTo}' and started a fresh store{salvage}.");
     }
+
+    private static Dictionary<string, SettingValue> NewCache() => new(StringComparer.Ordinal);
 
     private static bool IsDamaged(SqliteException e) =>
         (e.SqliteErrorCode & 0xFF) is 11 /* SQLITE_CORRUPT */ or 26 /* SQLITE_NOTADB */;
+
+    /// <summary>
+    /// Errors that say nothing against the file itself (a lock held elsewhere, no memory, a disk or
+    /// permission problem): the file is left in place. A file that may be written but that SQLite
+    /// calls read-only has a damaged header and is not such a case.
+    /// </summary>
+    private static bool IsOutsideFault(SqliteException e, string path) => (e.SqliteErrorCode & 0xFF) switch
+    {
+        8 /* SQLITE_READONLY */ => !SettingsFile.IsWritable(path),
+        3 /* SQLITE_PERM */ or 5 /* SQLITE_BUSY */ or 6 /* SQLITE_LOCKED */ or 7 /* SQLITE_NOMEM */ or 9 /* SQLITE_INTERRUPT */
+            or 10 /* SQLITE_IOERR */ or 13 /* SQLITE_FULL */ or 14 /* SQLITE_CANTOPEN */ or 23 /* SQLITE_AUTH */ => true,
+        _ => false,
+    };
 
     private static string Reason(Exception e) => e.Message.TrimEnd('.');
 

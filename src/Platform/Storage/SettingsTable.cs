@@ -7,7 +7,8 @@ namespace Longshot.Platform.Storage;
 /// <summary>
 /// The <c>settings</c> table of one open database. Writes go through statements prepared once on the
 /// connection's native handle: a set binds UTF-8 bytes from reused buffers and allocates nothing.
-/// Every write is its own implicit transaction, so it is in the WAL file when the call returns.
+/// A single write is its own implicit transaction and a batch one explicit transaction, so either is in the
+/// WAL file when the call returns.
 /// </summary>
 internal sealed class SettingsTable : IDisposable
 {
@@ -17,64 +18,101 @@ internal sealed class SettingsTable : IDisposable
     private const string DeleteSql = "DELETE FROM settings WHERE key = ?1";
     private const string DeleteAllSql = "DELETE FROM settings";
     private const string SelectAllSql = "SELECT key, kind, value FROM settings";
+    private const string SelectAllBackwardSql = "SELECT key, kind, value FROM settings ORDER BY key DESC";
+    private static readonly string[] Columns = ["key", "kind", "value"];
 
     private readonly SqliteConnection _connection;
     private readonly sqlite3 _db;
     private sqlite3_stmt? _upsert;
     private sqlite3_stmt? _delete;
     private sqlite3_stmt? _deleteAll;
+    private sqlite3_stmt? _begin;
+    private sqlite3_stmt? _commit;
     private byte[] _keyBytes = new byte[128];
     private byte[] _textBytes = new byte[256];
 
-    /// <summary>Sets the journal and sync modes, creates the table if needed and prepares the writes.</summary>
+    /// <summary>
+    /// Takes over an open connection. Until <see cref="CheckpointOnClose"/> is called, closing it leaves the
+    /// file and its log as they are, so a file found damaged is moved aside untouched. Nothing is written
+    /// before <see cref="PrepareWrites"/>.
+    /// </summary>
     public SettingsTable(SqliteConnection connection, TimeSpan busyTimeout)
     {
         _connection = connection;
         _db = connection.Handle ?? throw new InvalidOperationException("The settings connection is not open.");
+        LeaveFileOnClose();
+        // The writes run on the native handle, outside the wrapper's own retry on a busy database.
+        Execute("PRAGMA busy_timeout=" + (int)busyTimeout.TotalMilliseconds);
+    }
+
+    /// <summary>Sets the journal and sync modes, creates the table if needed and prepares the writes.</summary>
+    public void PrepareWrites()
+    {
+        Execute("PRAGMA journal_mode=WAL");
+        Execute("PRAGMA synchronous=NORMAL");
+        Execute(CreateSql);
+        _upsert = Prepare(UpsertSql);
+        _delete = Prepare(DeleteSql);
+        _deleteAll = Prepare(DeleteAllSql);
+        _begin = Prepare("BEGIN IMMEDIATE");
+        _commit = Prepare("COMMIT");
+    }
+
+    /// <summary>
+    /// Null when the file is empty or holds the settings table alone; else why it is another program's
+    /// database or a table of the same name with other columns, which are not written into.
+    /// <paramref name="rowsReadable"/> tells whether a settings table with the columns read by
+    /// <see cref="LoadAll"/> is there all the same.
+    /// </summary>
+    public string? SchemaProblem(out bool rowsReadable)
+    {
+        var objects = ReadTexts("SELECT type || ' ''' || name || '''' FROM sqlite_schema ORDER BY name");
+        var columns = objects.Contains("table 'settings'") ? ReadTexts("SELECT name FROM pragma_table_info('settings')") : [];
+        rowsReadable = Columns.All(columns.Contains);
+        if (objects.Count == 0) return null;
+        if (objects is not ["table 'settings'"])
+            return "it holds a foreign schema: " + string.Join(", ", objects.Take(4)) + (objects.Count > 4 ? ", ..." : "");
+        if (!columns.SequenceEqual(Columns, StringComparer.Ordinal))
+            return $"its settings table has the columns ({string.Join(", ", columns)}) instead of ({string.Join(", ", Columns)})";
+        return null;
+    }
+
+    /// <summary>True when SQLite opened the file for reading only.</summary>
+    public bool IsReadOnly => raw.sqlite3_db_readonly(_db, "main") == 1;
+
+    /// <summary>Closing the connection copies the log into the file and removes it, as usual.</summary>
+    public void CheckpointOnClose() => SetNoCheckpointOnClose(0);
+
+    /// <summary>Closing the connection leaves the file and its log as they are (for a file found damaged).</summary>
+    public void LeaveFileOnClose() => SetNoCheckpointOnClose(1);
+
+    /// <summary>
+    /// Reads every row into <paramref name="values"/>; rows that do not hold a value of their kind are counted
+    /// in <paramref name="unreadable"/> and skipped. When a damaged page stops the scan, the rows behind it are
+    /// read from the other end and the error is thrown with <paramref name="values"/> holding what was read.
+    /// </summary>
+    public void LoadAll(Dictionary<string, SettingValue> values, out int unreadable)
+    {
         try
         {
-            // The writes below run on the native handle, outside the wrapper's own retry on a busy database.
-            Execute("PRAGMA busy_timeout=" + (int)busyTimeout.TotalMilliseconds);
-            Execute("PRAGMA journal_mode=WAL");
-            Execute("PRAGMA synchronous=NORMAL");
-            Execute(CreateSql);
-            _upsert = Prepare(UpsertSql);
-            _delete = Prepare(DeleteSql);
-            _deleteAll = Prepare(DeleteAllSql);
+            unreadable = Scan(SelectAllSql, values);
         }
-        catch
+        catch (SqliteException)
         {
-            Dispose();
+            try { Scan(SelectAllBackwardSql, values); }
+            catch (SqliteException) { }
             throw;
         }
     }
 
-    /// <summary>Reads every row; rows that do not hold a value of their kind are counted in <paramref name="unreadable"/> and skipped.</summary>
-    public Dictionary<string, SettingValue> LoadAll(out int unreadable)
+    /// <summary>SQLite's quick integrity check: null when it passes, else its first finding.</summary>
+    public string? QuickCheck()
     {
-        var values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
-        unreadable = 0;
-        var select = Prepare(SelectAllSql);
-        try
-        {
-            while (true)
-            {
-                int rc = raw.sqlite3_step(select);
-                if (rc == raw.SQLITE_DONE) break;
-                if (rc != raw.SQLITE_ROW) SqliteException.ThrowExceptionForRC(rc, _db);
-                if (raw.sqlite3_column_type(select, 0) != raw.SQLITE_TEXT || !TryReadValue(select, out var value))
-                {
-                    unreadable++;
-                    continue;
-                }
-                values[ReadText(select, 0)] = value;
-            }
-        }
-        finally
-        {
-            select.Dispose();
-        }
-        return values;
+        var findings = ReadTexts("PRAGMA quick_check(1)");
+        if (findings is ["ok"]) return null;
+        // Findings can run over several lines under a heading; the log takes one line.
+        var lines = string.Join("\n", findings).Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return string.Join(" ", lines.Where(line => !line.StartsWith("***", StringComparison.Ordinal)));
     }
 
     public void Upsert(string key, in SettingValue value)
@@ -109,7 +147,7 @@ internal sealed class SettingsTable : IDisposable
     /// <summary>Applies a batch in one transaction: first the delete of every row if asked, then each change (null deletes).</summary>
     public void Apply(bool deleteAll, Dictionary<string, SettingValue?>? changes)
     {
-        ExecuteNative("BEGIN IMMEDIATE");
+        Run(_begin!);
         try
         {
             if (deleteAll) Run(_deleteAll!);
@@ -121,7 +159,7 @@ internal sealed class SettingsTable : IDisposable
                     else Delete(key);
                 }
             }
-            ExecuteNative("COMMIT");
+            Run(_commit!);
         }
         catch
         {
@@ -133,12 +171,12 @@ internal sealed class SettingsTable : IDisposable
     /// <summary>Makes the table hold exactly <paramref name="values"/>, in one transaction.</summary>
     public void ReplaceAll(Dictionary<string, SettingValue> values)
     {
-        ExecuteNative("BEGIN IMMEDIATE");
+        Run(_begin!);
         try
         {
             Run(_deleteAll!);
             foreach (var (key, value) in values) Upsert(key, value);
-            ExecuteNative("COMMIT");
+            Run(_commit!);
         }
         catch
         {
@@ -153,7 +191,52 @@ internal sealed class SettingsTable : IDisposable
         _upsert?.Dispose();
         _delete?.Dispose();
         _deleteAll?.Dispose();
-        _upsert = _delete = _deleteAll = null;
+        _begin?.Dispose();
+        _commit?.Dispose();
+        _upsert = _delete = _deleteAll = _begin = _commit = null;
+    }
+
+    private int Scan(string sql, Dictionary<string, SettingValue> values)
+    {
+        int unreadable = 0;
+        ForEachRow(sql, row =>
+        {
+            if (raw.sqlite3_column_type(row, 0) != raw.SQLITE_TEXT || !TryReadValue(row, out var value)) unreadable++;
+            else values.TryAdd(ReadText(row, 0), value);
+        });
+        return unreadable;
+    }
+
+    private List<string> ReadTexts(string sql)
+    {
+        var texts = new List<string>();
+        ForEachRow(sql, row => texts.Add(raw.sqlite3_column_type(row, 0) == raw.SQLITE_NULL ? "" : ReadText(row, 0)));
+        return texts;
+    }
+
+    private void ForEachRow(string sql, Action<sqlite3_stmt> read)
+    {
+        var select = Prepare(sql);
+        try
+        {
+            while (true)
+            {
+                int rc = raw.sqlite3_step(select);
+                if (rc == raw.SQLITE_DONE) break;
+                if (rc != raw.SQLITE_ROW) SqliteException.ThrowExceptionForRC(rc, _db);
+                read(select);
+            }
+        }
+        finally
+        {
+            select.Dispose();
+        }
+    }
+
+    private void SetNoCheckpointOnClose(int value)
+    {
+        int rc = raw.sqlite3_db_config(_db, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, value, out _);
+        if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, _db);
     }
 
     private static bool TryReadValue(sqlite3_stmt select, out SettingValue value)
@@ -227,13 +310,6 @@ internal sealed class SettingsTable : IDisposable
             SqliteException.ThrowExceptionForRC(rc, _db);
         }
         return statement ?? throw new InvalidOperationException("No statement in: " + sql);
-    }
-
-    // Native, so a busy database waits busy_timeout rather than the wrapper's longer command timeout.
-    private void ExecuteNative(string sql)
-    {
-        int rc = raw.sqlite3_exec(_db, sql);
-        if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, _db);
     }
 
     private void Execute(string sql)

@@ -54,16 +54,30 @@ public class SettingsStoreRecoveryTests
         }
     }
 
-    [Fact]
-    public void EmptyFileIsAnEmptyStoreNotADamagedOne()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AFileTooShortForADatabaseIsUsedAsAnEmptyStoreWithOneLine(int length)
     {
         using var dir = new TempDirectory();
-        File.WriteAllBytes(dir.File(SettingsStore.FileName), []);
-        using var log = Log.Capture();
-        using var store = SettingsStore.Open(dir.Path);
-        Assert.True(store.IsPersistent);
-        Assert.Empty(log.Lines);
-        Assert.Empty(Directory.GetFiles(dir.Path, "*.damaged-*"));
+        string db = dir.File(SettingsStore.FileName);
+        File.WriteAllBytes(db, new byte[length]);
+        using (var log = Log.Capture())
+        using (var store = SettingsStore.Open(dir.Path))
+        {
+            Assert.True(store.IsPersistent);
+            var line = Assert.Single(log.Lines);
+            Assert.Equal(LogLevel.Warning, line.Level);
+            Assert.Contains($"'{db}' held {length} bytes", line.Message);
+            Assert.Empty(Directory.GetFiles(dir.Path, "*.damaged-*"));
+            store.SetInt("kept", 5);
+        }
+        using (var log = Log.Capture())
+        using (var reopened = SettingsStore.Open(dir.Path))
+        {
+            Assert.Equal(5, reopened.GetInt("kept"));
+            Assert.Empty(log.Lines);
+        }
     }
 
     [Fact]
