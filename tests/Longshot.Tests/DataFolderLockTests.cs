@@ -39,28 +39,43 @@ public sealed class DataFolderLockTests
         }
     }
 
-    /// <summary>A headless game in a level that waits for a shot; returns once it has opened its store.</summary>
+    /// <summary>A headless game on an empty scene that runs until it is killed; returns once it holds the data folder.</summary>
     private static Process StartWaitingGame(string dataDir)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { typeof(CommandLine).Assembly.Location, "--headless", "--level", "1/1/1", "--frames", "2000000000", "--data-dir", dataDir })
+        foreach (var a in new[] { typeof(CommandLine).Assembly.Location, "--headless", "--scene", "Empty", "--frames", "2000000000", "--data-dir", dataDir })
             start.ArgumentList.Add(a);
         var game = Process.Start(start)!;
         game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
         game.BeginOutputReadLine();
-        var started = Task.Run(() =>
+        game.BeginErrorReadLine();
+        var lockFile = Path.Combine(dataDir, "longshot.lock");
+        var waited = Stopwatch.StartNew();
+        while (!IsHeld(lockFile))
         {
-            while (game.StandardError.ReadLine() is { } line)
-                if (line.Contains("Game status: Gaming", StringComparison.Ordinal)) return true;
-            return false;
-        });
-        if (!started.Wait(TimeSpan.FromSeconds(60)) || !started.Result)
-        {
-            game.Kill(entireProcessTree: true);
-            throw new InvalidOperationException("the first game did not start its match");
+            if (game.HasExited || waited.Elapsed > TimeSpan.FromSeconds(60))
+            {
+                if (!game.HasExited) game.Kill(entireProcessTree: true);
+                throw new InvalidOperationException("the first game did not take the data folder");
+            }
+            Thread.Sleep(20);
         }
-        // Keep reading so the game never blocks on a full pipe.
-        _ = Task.Run(() => { while (game.StandardError.ReadLine() != null) { } });
         return game;
+    }
+
+    // Opening the file takes a shared lock, which the game's exclusive one refuses.
+    private static bool IsHeld(string lockFile)
+    {
+        if (!File.Exists(lockFile)) return false;
+        try
+        {
+            using var probe = new FileStream(lockFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
     }
 }
