@@ -6,7 +6,7 @@ namespace Longshot.Bench;
 
 /// <summary>
 /// Helpers for looking at and listening to the procedural assets outside the game:
-/// <c>--write-sounds DIR</c> writes every sound as a WAV file; <c>--asset-timing</c> prints how long a cold
+/// <c>--write-sounds DIR</c> writes every sound as a WAV file; <c>--write-sprites DIR</c> writes the interface pictures as PNG files; <c>--asset-timing</c> prints how long a cold
 /// start spends building models and sounds.
 /// </summary>
 public static class AssetTools
@@ -16,6 +16,22 @@ public static class AssetTools
         if (args.Length >= 2 && args[0] == "--write-sounds")
         {
             foreach (var path in SoundLibrary.Build(seed: 1).WriteWav(args[1])) Console.WriteLine(path);
+            return true;
+        }
+        if (args.Length >= 2 && args[0] == "--write-sprites")
+        {
+            Directory.CreateDirectory(args[1]);
+            var watch = Stopwatch.StartNew();
+            var sprites = Longshot.Game.Assets.Sprites.UiSprites.Shared;
+            Console.WriteLine($"painted in {watch.Elapsed.TotalMilliseconds:0} ms");
+            foreach (var property in typeof(Longshot.Game.Assets.Sprites.UiSprites).GetProperties())
+            {
+                if (property.GetValue(sprites) is not Longshot.Platform.Rendering.Sprite sprite) continue;
+                var path = Path.Combine(args[1], property.Name + ".png");
+                PngWriter.Write(path, sprite.Texture);
+                Console.WriteLine(path);
+            }
+            for (var i = 0; i < sprites.CoinPiles.Count; i++) PngWriter.Write(Path.Combine(args[1], $"CoinPile{i}.png"), sprites.CoinPiles[i].Texture);
             return true;
         }
         if (args.Length >= 1 && args[0] == "--asset-timing")

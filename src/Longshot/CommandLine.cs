@@ -17,7 +17,8 @@ public static class CommandLine
           --frames N            stop after N frames
           --level T/G/L         start straight into a level: theme, group and level number
           --autoplay            a built-in player aims at the best target and fires
-          --scene NAME          open a registered scene first (tools and previews)
+          --scene NAME          open a registered scene first (tools and previews; Store,
+                                SpinWheel and DailyRewards open those screens on their own)
           --msaa on|off         4x multisampling (default: on, but off on a software rasteriser)
           --screenshot FILE     save the window's picture as PNG after the last frame (not with --headless)
                                 (with --autoplay also FILE-aim.png at the first shot it lines up)

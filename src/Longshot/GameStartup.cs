@@ -1,5 +1,6 @@
 using Longshot.Game.Content;
 using Longshot.Game.Content.Preview;
+using Longshot.Game.Content.Screens;
 using Longshot.Game.Content.Showcase;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Scenes;
@@ -14,7 +15,8 @@ internal static class GameStartup
 
     public static string FirstScene => RangeScene.SceneName;
 
-    public static IEnumerable<string> SceneNames => new[] { EmptySceneName, ShowcaseScene.Name, TargetPreviewScene.Name, AssetPreviewScene.Name, RangeScene.SceneName };
+    public static IEnumerable<string> SceneNames => new[] { EmptySceneName, ShowcaseScene.Name, TargetPreviewScene.Name, AssetPreviewScene.Name, RangeScene.SceneName }
+        .Concat(ScreenScenes.Names);
 
     public static void RegisterScenes()
     {
@@ -59,6 +61,7 @@ internal static class GameStartup
             Autoplay = options.Autoplay,
             AimScreenshotPath = options.Autoplay && options.ScreenshotPath is { } shot ? AimScreenshotPath(shot) : null,
         });
+        ScreenScenes.Register(content);
         MatchReport.Register(level);
         return true;
     }

@@ -24,6 +24,7 @@ public sealed class UiRenderer : IFrameSystem
     private readonly TextDrawer _text;
     private readonly List<Shadow> _effects = new();
     private readonly List<Vector2> _offsets = new();
+    private readonly GreyShader _grey = new();
     private int _screenHeight;
     private bool _scissorOn;
     private EngineRect _scissor;
@@ -73,6 +74,7 @@ public sealed class UiRenderer : IFrameSystem
             if (item.Clipped && (item.ClipRect.Width <= 0f || item.ClipRect.Height <= 0f)) continue;
             SetScissor(item.Clipped, item.ClipRect);
             if (item.Graphic is UiText label) DrawText(item, label, multiplier);
+            else if (item.Grayscale && item.Graphic.MainTexture is not null) DrawGrey(item, multiplier);
             else DrawMesh(item, multiplier);
             DrawnGraphics++;
         }
@@ -106,6 +108,17 @@ public sealed class UiRenderer : IFrameSystem
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    // A greyed picture: its own batch under the grey shader, so its texture turns grey too.
+    private void DrawGrey(in UIDrawItem item, EngineColor multiplier)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var shaded = _grey.Begin();
+        DrawMesh(item, multiplier);
+        if (!shaded) return;
+        Rlgl.DrawRenderBatchActive();
+        GreyShader.End();
     }
 
     private void Vertex(in UIDrawItem item, in Longshot.Platform.UI.Geometry.UIVertex v, EngineColor multiplier)

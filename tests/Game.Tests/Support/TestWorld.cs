@@ -12,12 +12,14 @@ internal sealed class TestWorld : IDisposable
 {
     private readonly string _directory;
 
-    public TestWorld(int seed = 1)
+    public TestWorld(int seed = 1, int screenWidth = 0, int screenHeight = 0)
     {
         _directory = Path.Combine(Path.GetTempPath(), "longshot-game-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_directory);
         Store = SettingsStore.Open(_directory);
-        Engine = new Engine(new EngineOptions { Settings = Store, Seed = seed, DataDirectory = _directory });
+        var options = new EngineOptions { Settings = Store, Seed = seed, DataDirectory = _directory };
+        if (screenWidth > 0 && screenHeight > 0) options = options with { ScreenWidth = screenWidth, ScreenHeight = screenHeight };
+        Engine = new Engine(options);
         GameController.mPlayer = null;
         GameController.oPlayer = null;
         GameController.gameLevelTemplate = null;

@@ -1,6 +1,6 @@
 namespace Longshot.Game.Assets.Sounds;
 
-/// <summary>Sounds of the menus and the result: a button click, a reward chime and the whiff of a miss.</summary>
+/// <summary>Sounds of the menus and the result: a button click, a reward chime, the whiff of a miss and the prize wheel's tick.</summary>
 public static class InterfaceSounds
 {
     private const float Rate = Synth.SampleRate;
@@ -58,5 +58,24 @@ public static class InterfaceSounds
             samples[i] = band.Process(noise.White()) * Envelope.Bump(t, 0f, 0.38f) * 2f;
         }
         return samples;
+    }
+
+    /// <summary>The clack of the wheel's pointer flicking over a peg: a woody knock with a bright click, about 45 ms.</summary>
+    public static float[] WheelTick(int seed)
+    {
+        var noise = new NoiseSource(seed);
+        var samples = Synth.Silence(0.045f);
+        var knock = new Oscillator(Waveform.Sine);
+        var click = new BandPass(4200f, 3f);
+        var body = new BandPass(900f, 2.5f);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / Rate;
+            var n = noise.White();
+            samples[i] = knock.Next(620f - 2600f * t) * Envelope.AttackDecay(t, 0.0003f, 0.012f) * 0.8f
+                + click.Process(n) * Envelope.Decay(t, 0.0015f) * 2f
+                + body.Process(n) * Envelope.AttackDecay(t, 0.0005f, 0.008f);
+        }
+        return Synth.Fade(samples, 0f, 0.006f);
     }
 }

@@ -43,6 +43,7 @@ public sealed class SoundLibrary
         new(SoundNames.Fall, 0.8f, AnimalSounds.Fall),
         new(SoundNames.Hooves, 0.6f, AnimalSounds.Hooves),
         new(SoundNames.Ambience, 0.3f, AnimalSounds.Ambience),
+        new(SoundNames.WheelTick, 0.55f, InterfaceSounds.WheelTick),
     };
 
     public int Seed { get; }

@@ -23,4 +23,5 @@ public static class SoundNames
     public const string Fall = "Fall";
     public const string Hooves = "Hooves";
     public const string Ambience = "Ambience";
+    public const string WheelTick = "WheelTick";
 }

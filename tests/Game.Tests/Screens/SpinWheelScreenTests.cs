@@ -1,0 +1,125 @@
+using System.Numerics;
+using Longshot.Game.Assets.Sprites;
+using Longshot.Game.Content.Screens;
+using Longshot.Game.Progression;
+using Longshot.Platform.Core;
+using Longshot.Platform.Mathematics;
+
+namespace Longshot.Game.Tests.Screens;
+
+public class SpinWheelScreenTests
+{
+    private static (ScreenFixture, SpinWheelScreenBuilder.Parts) Open(int gold = 0)
+    {
+        var fixture = new ScreenFixture(gold: gold);
+        var parts = SpinWheelScreenBuilder.Build(fixture.Content.Wheel);
+        fixture.Run(0.1f);
+        return (fixture, parts);
+    }
+
+    [Fact]
+    public void AFreeSpinTurnsTicksPaysOnceAndStartsTheWaitForTheNext()
+    {
+        var (fixture, parts) = Open(gold: 50);
+        using var _ = fixture;
+        parts.Wheel.mForceReward = 6;
+        Assert.True(parts.SpinButton.GameObject.ActiveInHierarchy);
+
+        fixture.Click(parts.SpinButton);
+        Assert.True(parts.Wheel.isSpinning);
+        fixture.Run(1.5f);
+        Assert.False(parts.SpinButton.Interactable);
+        // Pressed again while it turns, by code and on the button's place: both are ignored.
+        var angle = parts.Wheel.rotation;
+        parts.Wheel.StartSpinning();
+        fixture.Click(parts.SpinButton.RectTransform);
+        Assert.True(parts.Wheel.rotation >= angle);
+        Assert.Equal(50, ScreenFixture.Wallet.gold);
+
+        fixture.RunUntil(() => !parts.Wheel.isSpinning);
+        Assert.Equal(750, ScreenFixture.Wallet.gold);
+        Assert.True(parts.Display.ticksPlayed >= 4 * 10, $"only {parts.Display.ticksPlayed} ticks");
+        Assert.True(parts.PrizePanel.ActiveSelf);
+        Assert.Equal("700", ScreenFixture.TextNamed("Rewarded_Coins").Value);
+        Assert.Equal(" 750", ScreenFixture.TextNamed("TotalCoins").Value);
+        Assert.Equal("Free Spin In 23:59:59", parts.Timer.timertextz!.Value);
+        Assert.True(parts.VideoButton.GameObject.ActiveSelf);
+
+        fixture.Run(3.2f);
+        Assert.False(parts.PrizePanel.ActiveSelf);
+        fixture.Click(parts.SpinButton.RectTransform);
+        fixture.Run(0.2f);
+        Assert.False(parts.Wheel.isSpinning);
+        Assert.Equal(750, ScreenFixture.Wallet.gold);
+    }
+
+    [Fact]
+    public void AWatchedVideoGrantsASpinThatAlsoRestartsTheWait()
+    {
+        var (fixture, parts) = Open();
+        using var _ = fixture;
+        parts.Wheel.mForceReward = 0;
+        fixture.Click(parts.SpinButton);
+        fixture.Run(5.5f);
+        fixture.Clock.Advance(TimeSpan.FromHours(5));
+        fixture.Run(0.1f);
+        Assert.StartsWith("Free Spin In 18:59:", parts.Timer.timertextz!.Value);
+        Assert.True(parts.Timer.timertextz.GameObject.ActiveInHierarchy);
+
+        parts.Wheel.mForceReward = 1;
+        parts.Wheel.OnWatchForSpinSuccess();
+        Assert.True(parts.Wheel.isSpinning);
+        fixture.RunUntil(() => !parts.Wheel.isSpinning);
+        Assert.Equal(300, ScreenFixture.Wallet.gold);
+        Assert.Equal("Free Spin In 23:59:59", parts.Timer.timertextz!.Value);
+    }
+
+    /// <summary>
+    /// The rules' stop, drawn: the disc turned as the display turns it puts the colour of the won segment under the
+    /// pointer, for every segment.
+    /// </summary>
+    [Fact]
+    public void ThePointerRestsOnTheDrawnColourOfTheSegmentThatPays()
+    {
+        var (fixture, parts) = Open();
+        using var _ = fixture;
+        var texture = UiSprites.Shared.WheelDisc.Texture;
+        for (var segment = 0; segment < 10; segment++)
+        {
+            parts.Wheel.mForceReward = segment;
+            parts.Wheel.StartSpinning();
+            fixture.Run(5.2f);
+            Assert.Equal(segment, parts.Wheel.targetSegment);
+
+            // The disc's z-rotation (counter-clockwise) brings the disc point at this clockwise angle to the top.
+            var discAngle = -((Transform)parts.Display.disc!).LocalEulerAngles.Z;
+            var clockwiseOnDisc = -discAngle * MathF.PI / 180f;
+            var radius = texture.Width * 0.5f * UiSprites.WheelFaceRadius * 0.8f;
+            var x = (int)(texture.Width * 0.5f + MathF.Sin(clockwiseOnDisc) * radius);
+            var y = (int)(texture.Height * 0.5f + MathF.Cos(clockwiseOnDisc) * radius);
+            Assert.Equal(segment, NearestSegmentColour(texture.GetPixel(x, y)));
+            Assert.Equal(segment, UiSprites.SegmentAt(-discAngle));
+            fixture.Run(3.2f);
+        }
+    }
+
+    private static int NearestSegmentColour(Color c)
+    {
+        var best = -1;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i < UiPalette.WheelSegments.Length; i++)
+        {
+            var s = UiPalette.WheelSegments[i];
+            // Compare hue-ish directions: the disc shades each segment lighter or darker by its radius.
+            var a = Vector3.Normalize(new Vector3(c.R, c.G, c.B) + new Vector3(1e-3f));
+            var b = Vector3.Normalize(new Vector3(s.R, s.G, s.B));
+            var d = Vector3.DistanceSquared(a, b);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = i;
+            }
+        }
+        return best;
+    }
+}
