@@ -13,7 +13,8 @@ namespace Longshot.Platform.Core;
 /// on a thread is that thread's <see cref="Current"/>, which the static facades (Time, Input, SceneManager, ...)
 /// read; tests create one engine each and may run in parallel on different threads.
 /// <para>A frame (<see cref="Step"/>) runs in this order: input is sampled; early systems (physics, pointer events);
-/// Start of new behaviours; Update in creation order; timed routines and delayed calls that are due; LateUpdate;
+/// Start of new behaviours; Update in creation order; timed routines and delayed calls that are due; navigation
+/// agents and animators; LateUpdate;
 /// post-late systems (tweens, layouts); drawing; end-of-frame routines and systems; destruction of what was
 /// destroyed during the frame; a pending scene load.</para>
 /// </summary>
@@ -150,6 +151,7 @@ public sealed class Engine : IDisposable
             Lifecycle.RunUpdate();
             Routines.RunAfterUpdate();
             DelayedCalls.Run();
+            RunSystems(FramePhase.PreLateUpdate);
             Lifecycle.RunLateUpdate();
             RunSystems(FramePhase.PostLateUpdate);
             RunSystems(FramePhase.Render);

@@ -11,4 +11,6 @@ public enum FramePhase
     Render = 2,
     /// <summary>After end-of-frame routines: screenshots, reports.</summary>
     EndOfFrame = 3,
+    /// <summary>After Update, timed routines and delayed calls, before LateUpdate: navigation agents, then animators.</summary>
+    PreLateUpdate = 4,
 }

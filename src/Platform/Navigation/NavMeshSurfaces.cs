@@ -1,83 +1,124 @@
 using System.Numerics;
+using Longshot.Platform.Core;
+using Longshot.Platform.Scenes;
 
 namespace Longshot.Platform.Navigation;
 
-/// <summary>The walkable triangles of one engine's world, added by the scene builders.</summary>
+/// <summary>
+/// The walkable triangles of one engine's world, added by the scene builders. Each piece belongs to the scene that
+/// was active when it was added and goes away with it: a piece of an unloaded scene is dropped at the next query.
+/// Queries run on a <see cref="NavMeshGraph"/> (welded vertices, triangle neighbours, a lookup grid) that is built
+/// again only when the pieces change.
+/// </summary>
 public sealed class NavMeshSurfaces
 {
-    private readonly List<Vector3> _vertices = [];
-    private readonly List<int> _indices = [];
+    private readonly List<Piece> _pieces = [];
+    private NavMeshGraph? _graph;
+    private int _graphVersion = -1;
 
-    public int TriangleCount => _indices.Count / 3;
+    private readonly record struct Piece(Scene? Owner, Vector3[] Vertices, int[] Indices);
 
-    /// <summary>Adds walkable triangles (three indices each into <paramref name="vertices"/>).</summary>
-    public void Add(IReadOnlyList<Vector3> vertices, IReadOnlyList<int> indices)
+    /// <summary>Increases whenever triangles are added or dropped; agents and paths look again when it moves.</summary>
+    public int Version { get; private set; }
+
+    public int TriangleCount
     {
-        if (indices.Count % 3 != 0) throw new ArgumentException("Triangle indices come in threes.", nameof(indices));
-        var offset = _vertices.Count;
-        foreach (var index in indices)
+        get
         {
+            DropUnloaded();
+            var count = 0;
+            foreach (var piece in _pieces) count += piece.Indices.Length / 3;
+            return count;
+        }
+    }
+
+    /// <summary>Adds walkable triangles (three indices each into <paramref name="vertices"/>), owned by the active scene.</summary>
+    public void Add(IReadOnlyList<Vector3> vertices, IReadOnlyList<int> indices) =>
+        Add(vertices, indices, Engine.CurrentOrNull?.ActiveScene);
+
+    /// <summary>Adds walkable triangles owned by <paramref name="owner"/> (none: kept until <see cref="Clear"/>).</summary>
+    public void Add(IReadOnlyList<Vector3> vertices, IReadOnlyList<int> indices, Scene? owner)
+    {
+        ArgumentNullException.ThrowIfNull(vertices);
+        ArgumentNullException.ThrowIfNull(indices);
+        if (indices.Count % 3 != 0) throw new ArgumentException("Triangle indices come in threes.", nameof(indices));
+        var copy = new int[indices.Count];
+        for (var i = 0; i < copy.Length; i++)
+        {
+            var index = indices[i];
             if (index < 0 || index >= vertices.Count)
                 throw new ArgumentOutOfRangeException(nameof(indices), $"Index {index} is outside the {vertices.Count} vertices.");
-            _indices.Add(index + offset);
+            copy[i] = index;
         }
-        _vertices.AddRange(vertices);
+        var points = new Vector3[vertices.Count];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var v = vertices[i];
+            if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z))
+                throw new ArgumentException($"Vertex {i} is not a finite point.", nameof(vertices));
+            points[i] = v;
+        }
+        _pieces.Add(new Piece(owner, points, copy));
+        Version++;
     }
 
     public void Clear()
     {
-        _vertices.Clear();
-        _indices.Clear();
+        if (_pieces.Count == 0) return;
+        _pieces.Clear();
+        Version++;
     }
 
-    public NavMeshTriangulation Triangulate() => new(_vertices.ToArray(), _indices.ToArray());
+    /// <summary>Drops the triangles that <paramref name="owner"/> added.</summary>
+    public void Remove(Scene owner)
+    {
+        if (_pieces.RemoveAll(p => ReferenceEquals(p.Owner, owner)) > 0) Version++;
+    }
+
+    public NavMeshTriangulation Triangulate()
+    {
+        var graph = Graph;
+        return new NavMeshTriangulation(graph.Vertices.ToArray(), graph.Indices.ToArray());
+    }
+
+    /// <summary>The query structure of the current triangles (built again when they changed).</summary>
+    public NavMeshGraph Graph
+    {
+        get
+        {
+            DropUnloaded();
+            if (_graph is null || _graphVersion != Version)
+            {
+                _graph = NavMeshGraph.Build(_pieces.Select(static p => (p.Vertices, p.Indices)));
+                _graphVersion = Version;
+            }
+            return _graph;
+        }
+    }
 
     /// <summary>The walkable point nearest to <paramref name="source"/> within <paramref name="maxDistance"/>.</summary>
     public bool SamplePosition(Vector3 source, out NavMeshHit hit, float maxDistance)
     {
-        hit = default;
-        var best = float.PositiveInfinity;
-        for (var i = 0; i + 2 < _indices.Count; i += 3)
-        {
-            var p = ClosestPointOnTriangle(source, _vertices[_indices[i]], _vertices[_indices[i + 1]], _vertices[_indices[i + 2]]);
-            var d = Vector3.Distance(source, p);
-            if (d < best)
-            {
-                best = d;
-                hit.Position = p;
-            }
-        }
-        if (best > maxDistance)
+        var graph = Graph;
+        var triangle = graph.FindNearest(source, maxDistance, out var point, out var distance);
+        if (triangle < 0)
         {
             hit = new NavMeshHit { Position = new Vector3(float.PositiveInfinity), Distance = float.PositiveInfinity };
             return false;
         }
-        hit.Distance = best;
-        hit.Hit = true;
+        hit = new NavMeshHit { Position = point, Distance = distance, Hit = true };
         return true;
     }
 
-    // Closest point on triangle abc to p, by Voronoi regions of the vertices, edges and face.
-    private static Vector3 ClosestPointOnTriangle(Vector3 p, Vector3 a, Vector3 b, Vector3 c)
+    private void DropUnloaded()
     {
-        var ab = b - a;
-        var ac = c - a;
-        var ap = p - a;
-        float d1 = Vector3.Dot(ab, ap), d2 = Vector3.Dot(ac, ap);
-        if (d1 <= 0 && d2 <= 0) return a;
-        var bp = p - b;
-        float d3 = Vector3.Dot(ab, bp), d4 = Vector3.Dot(ac, bp);
-        if (d3 >= 0 && d4 <= d3) return b;
-        var vc = d1 * d4 - d3 * d2;
-        if (vc <= 0 && d1 >= 0 && d3 <= 0) return a + ab * (d1 / (d1 - d3));
-        var cp = p - c;
-        float d5 = Vector3.Dot(ab, cp), d6 = Vector3.Dot(ac, cp);
-        if (d6 >= 0 && d5 <= d6) return c;
-        var vb = d5 * d2 - d1 * d6;
-        if (vb <= 0 && d2 >= 0 && d6 <= 0) return a + ac * (d2 / (d2 - d6));
-        var va = d3 * d6 - d5 * d4;
-        if (va <= 0 && d4 - d3 >= 0 && d5 - d6 >= 0) return b + (c - b) * ((d4 - d3) / (d4 - d3 + (d5 - d6)));
-        var denom = 1f / (va + vb + vc);
-        return a + ab * (vb * denom) + ac * (vc * denom);
+        for (var i = _pieces.Count - 1; i >= 0; i--)
+        {
+            if (_pieces[i].Owner is { IsLoaded: false })
+            {
+                _pieces.RemoveAt(i);
+                Version++;
+            }
+        }
     }
 }

@@ -165,6 +165,7 @@ public sealed class RenderSystem : IFrameSystem
         {
             var renderer = renderers[i];
             if (!camera.DrawsLayer(renderer.GameObject.Layer)) continue;
+            renderer.PrepareForView(view);
             var mesh = renderer.CurrentMesh;
             var material = renderer.CurrentMaterial;
             if (mesh is null || material is null || mesh.Triangles.Length < 3 || mesh.VertexCount == 0) continue;

@@ -24,6 +24,11 @@ public abstract class Renderer : Behaviour, ISlotted
     /// <summary>The geometry to draw this frame, or none.</summary>
     public abstract Mesh? CurrentMesh { get; }
 
+    /// <summary>Called for each camera about to draw this renderer, before its mesh and bounds are read (camera-facing geometry).</summary>
+    internal virtual void PrepareForView(in RenderView view)
+    {
+    }
+
     /// <summary>Mesh space to world space.</summary>
     public virtual Matrix4x4 LocalToWorldMatrix => Transform.LocalToWorldMatrix;
 

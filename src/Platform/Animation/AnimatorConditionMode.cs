@@ -1,0 +1,13 @@
+namespace Longshot.Platform.Animation;
+
+public enum AnimatorConditionMode
+{
+    /// <summary>The bool or trigger is set.</summary>
+    If = 1,
+    /// <summary>The bool is not set.</summary>
+    IfNot = 2,
+    Greater = 3,
+    Less = 4,
+    Equals = 6,
+    NotEqual = 7,
+}
