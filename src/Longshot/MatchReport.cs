@@ -2,6 +2,7 @@ using System.Text.Json;
 using Longshot.Game.Content;
 using Longshot.Game.Match;
 using Longshot.Game.Progression;
+using Longshot.Game.Targets;
 using Longshot.Game.Tools;
 using Longshot.Platform.Core;
 
@@ -48,6 +49,7 @@ internal static class MatchReport
         json.WriteStartArray("starScores");
         foreach (var s in level.starScores) json.WriteNumberValue(s);
         json.WriteEndArray();
+        if (level.goalType == ShootingGameGoalType.Kill) WriteHunt(json, data);
         json.WriteNumber("rewardCoin", data.rewardCoin);
         json.WriteNumber("rewardExp", data.rewardExp);
         var clock = GameObject.FindFirstObjectByType<AimFrameClock>();
@@ -68,6 +70,29 @@ internal static class MatchReport
             json.WriteEndObject();
         }
         json.WriteEndObject();
+    }
+
+    // Kills that counted, the count for three stars, and how each animal's part in the match ended.
+    private static void WriteHunt(Utf8JsonWriter json, GamingData data)
+    {
+        json.WriteNumber("kills", data.curKillCout);
+        json.WriteNumber("threeStarKills", data.maxKillCount);
+        json.WriteStartArray("quarry");
+        foreach (var (_, characters) in data.inGameCharacters)
+            foreach (var character in characters)
+            {
+                json.WriteStartObject();
+                json.WriteString("kind", character.GameObject.Name);
+                json.WriteString("end", character.status switch
+                {
+                    ShootingCharacters.CharactersStatus.Dead => "killed",
+                    ShootingCharacters.CharactersStatus.RunOut => "ran out",
+                    _ => "at large",
+                });
+                if (character.killedBy is { } zone) json.WriteString("zone", zone.ToString());
+                json.WriteEndObject();
+            }
+        json.WriteEndArray();
     }
 
     private static void WriteWallet(Utf8JsonWriter json) => EconomyReport.WriteWallet(json);

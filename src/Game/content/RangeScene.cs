@@ -36,7 +36,7 @@ public static class RangeScene
         foreach (var (name, clip) in templates.Sounds) AudioClipLibrary.Current.Register("Sound/" + name, clip);
 
         var catalogues = new List<GameLevelManager>();
-        foreach (var theme in content.Themes) catalogues.Add(LevelCatalogueLoader.Build(theme, templates.Layouts.Get));
+        foreach (var theme in content.Themes) catalogues.Add(LevelCatalogueLoader.Build(theme, templates.Layouts.Get, templates.Quarry.Get));
         Catalogues = catalogues;
 
         GameController.redDotTemplate = Chosen(templates.Sights, EquipmentKeys.PlayerChooseScopeID);

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Longshot.Game.Assets.Meshes;
 using Longshot.Game.Assets.Sounds;
+using Longshot.Game.Content.Hunting;
 using Longshot.Game.Shooter;
 using Longshot.Platform.Audio;
 
@@ -24,6 +25,7 @@ internal sealed class RangeTemplates
         Sounds = SoundLibrary.Shared.CreateClips();
         Assets = new RangeAssets(ModelLibrary.Shared, Sounds);
         Layouts = new TargetLayoutBuilder(content.Layouts, Assets);
+        Quarry = new QuarryTemplates(Assets);
         var arsenal = new ArsenalBuilder(Assets);
         Guns = arsenal.BuildGuns(content.Items.Guns!);
         Sights = arsenal.BuildRedDots(content.Items.RedDots!);
@@ -50,6 +52,9 @@ internal sealed class RangeTemplates
     public RangeAssets Assets { get; }
 
     public TargetLayoutBuilder Layouts { get; }
+
+    /// <summary>The quarry of the kill levels, each kind built when a level first names it.</summary>
+    public QuarryTemplates Quarry { get; }
 
     public IReadOnlyList<ShootingGun> Guns { get; }
 

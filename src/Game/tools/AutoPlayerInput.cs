@@ -75,7 +75,7 @@ public sealed class AutoPlayerInput : IInputSource
             case Phase.Idle:
                 // The match equips the rifle once more just after it starts, which lowers it again: wait for that.
                 var started = match.gamingData is { } data && Time.GameTime - data.gamingStartTime > EquipSettleSeconds;
-                if (status == PlayerGamingStatus.Wait && started) Begin(state, rifle, camera.Transform.Position, camera.Transform.Forward);
+                if (status == PlayerGamingStatus.Wait && started) Begin(state, rifle, match, camera.Transform.Position, camera.Transform.Forward);
                 break;
             case Phase.Holding:
                 Hold(state, rifle, match, status, camera.Transform.Position, camera.Transform.Forward);
@@ -86,9 +86,23 @@ public sealed class AutoPlayerInput : IInputSource
         }
     }
 
-    private void Begin(InputState state, ShootingPlayerController rifle, Vector3 eye, Vector3 forward)
+    // On a kill level the aim is a killing zone of a goal animal; elsewhere the best-scoring target.
+    private ShootingTarget? Choose(GameController match, Vector3 eye, Vector3 forward)
     {
-        _target = _planner.Choose(eye, forward, out _expected);
+        if (IsHunt(match))
+        {
+            _expected = 1;
+            return _planner.ChooseQuarry(eye, forward, match.gamingData!);
+        }
+        return _planner.Choose(eye, forward, out _expected);
+    }
+
+    private static bool IsHunt(GameController match) =>
+        match.gamingData is not null && match.gameLevel && match.gameLevel!.goalType == ShootingGameGoalType.Kill;
+
+    private void Begin(InputState state, ShootingPlayerController rifle, GameController match, Vector3 eye, Vector3 forward)
+    {
+        _target = Choose(match, eye, forward);
         if (!_target) return;
         _hasLast = false;
         _steady = 0;
@@ -122,7 +136,7 @@ public sealed class AutoPlayerInput : IInputSource
         }
         if (!_target || !_target!.IsActiveAndEnabled)
         {
-            _target = _planner.Choose(eye, forward, out _expected);
+            _target = Choose(match, eye, forward);
             _hasLast = false;
             if (!_target) return;
         }
@@ -156,7 +170,9 @@ public sealed class AutoPlayerInput : IInputSource
         var shot = forward * ShotDirection.AimLength + drift;
         var outcome = _planner.Shoot(eye - lead, shot);
         var clear = !outcome.HitsForbidden && !_planner.PassesNearForbidden(eye, shot, 0.12f + velocity.Length() * 0.05f);
-        var good = outcome.Score >= _expected || (aimed > 8f && outcome.Score * 5 >= _expected * 4) || (aimed > 14f && outcome.Score > 0);
+        var good = IsHunt(match)
+            ? ShotPlanner.KillsAsAimed(outcome.First, _target!, match.gamingData!)
+            : outcome.Score >= _expected || (aimed > 8f && outcome.Score * 5 >= _expected * 4) || (aimed > 14f && outcome.Score > 0);
         _steady = clear && good && error.Length() < SteadyDegrees * 20f ? _steady + 1 : 0;
         if (_steady >= SteadyFrames && CaptureOnAimPath is { } path)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game.Match;
 using Longshot.Game.Targets;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
@@ -69,6 +70,62 @@ public sealed class ShotPlanner
         }
         return best;
     }
+
+    // The zones worth aiming at when the goal names no body part, best first: they kill with one shot.
+    private static readonly ShootingOrganTargetType[] VitalZones =
+        [ShootingOrganTargetType.Heart, ShootingOrganTargetType.Lung, ShootingOrganTargetType.Neck, ShootingOrganTargetType.Head];
+
+    /// <summary>
+    /// The hit zone to aim at on a kill level: a killing zone (the goal's body part when it fixes one) of a live
+    /// animal of the goal's kind that a straight shot reaches first, the least turn away; none when no such animal is in sight.
+    /// </summary>
+    public ShootingTarget? ChooseQuarry(Vector3 eye, Vector3 forward, GamingData data)
+    {
+        var goal = data.killGoalData;
+        if (!goal.characters) return null;
+        var kind = goal.characters!.GameObject.Name;
+        var yaw = AimMath.Yaw(forward);
+        var pitch = AimMath.Pitch(forward);
+        ShootingTarget? best = null;
+        var bestTurn = float.PositiveInfinity;
+        foreach (var (_, characters) in data.inGameCharacters)
+            foreach (var character in characters)
+            {
+                if (!IsLiveQuarry(character) || character.GameObject.Name != kind) continue;
+                foreach (var zone in character.targets)
+                {
+                    if (!zone.IsActiveAndEnabled) continue;
+                    if (goal.isFixedOrgan ? zone.organTargetType != goal.fixedOrgan : Array.IndexOf(VitalZones, zone.organTargetType) < 0) continue;
+                    var to = AimPoint(zone) - eye;
+                    var targetYaw = AimMath.Yaw(to);
+                    var targetPitch = AimMath.Pitch(to);
+                    if (MathF.Abs(targetYaw) > MaxYaw || targetPitch > MaxPitchUp || targetPitch < -MaxPitchDown) continue;
+                    if (Shoot(eye, to).First != zone) continue;
+                    // Prefer the surest zone of an animal, then the animal least far to turn to.
+                    var turn = MathF.Abs(AimMath.DeltaDegrees(targetYaw, yaw)) + MathF.Abs(targetPitch - pitch)
+                               + Array.IndexOf(VitalZones, zone.organTargetType) * 2f;
+                    if (turn >= bestTurn) continue;
+                    bestTurn = turn;
+                    best = zone;
+                }
+            }
+        return best;
+    }
+
+    /// <summary>Whether a shot whose first target is <paramref name="first"/> does what aiming at <paramref name="aimed"/> is for.</summary>
+    public static bool KillsAsAimed(ShootingTarget? first, ShootingTarget aimed, GamingData data)
+    {
+        if (!first) return false;
+        if (first == aimed) return true;
+        if (data.killGoalData.isFixedOrgan || first!.targetType != ShootingTargetType.Organs) return false;
+        // Another killing zone of the same animal does as well.
+        return Array.IndexOf(VitalZones, first.organTargetType) >= 0 &&
+               first.GameObject.GetComponentInParent<ShootingCharacters>() == aimed.GameObject.GetComponentInParent<ShootingCharacters>();
+    }
+
+    private static bool IsLiveQuarry(ShootingCharacters character) =>
+        character && character.GameObject.ActiveInHierarchy &&
+        character.status is not (ShootingCharacters.CharactersStatus.Dead or ShootingCharacters.CharactersStatus.RunOut);
 
     /// <summary>What a shot from <paramref name="origin"/> along <paramref name="direction"/> would do.</summary>
     public ShotOutcome Shoot(Vector3 origin, Vector3 direction)

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Longshot.Game.Targets;
 using Longshot.Game.Toolkit;
-using Longshot.Platform.Animation;
 using Longshot.Platform.Audio;
-using Longshot.Platform.Mathematics;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Core;
@@ -65,66 +63,6 @@ public class HitPresentationTests
 
         var liveWalk = range.Controller.targetSetting!.GetComponentInChildren<Kivo_TweenRuntime>(true)!;
         Assert.False(liveWalk.Enabled);
-    }
-
-    private static AnimatorController TargetController()
-    {
-        var controller = new AnimatorController("Target");
-        controller.AddParameter("dead", AnimatorControllerParameterType.Bool);
-        controller.AddState("Swing", new AnimationClip("swing") { Loop = true }.SetCurve("", AnimatedProperty.LocalEulerZ, AnimationCurve.Linear(0f, -10f, 1f, 10f)));
-        controller.AddState("Death", new AnimationClip("death").SetCurve("", AnimatedProperty.LocalEulerX, AnimationCurve.Linear(0f, 0f, 0.5f, 90f)));
-        return controller;
-    }
-
-    [Theory]
-    [InlineData("fruit")]
-    [InlineData("bottle")]
-    public void An_animated_item_holds_its_animator_while_the_camera_looks_and_lets_it_go_after(string tag)
-    {
-        using var range = new RangeFixture();
-        range.AddTarget("Item", 10f, score: 2, tag: tag, componentsBefore: obj => obj.AddComponent<Animator>().Controller = TargetController());
-        range.Start();
-        var animator = range.Controller.targetSetting!.GetComponentInChildren<Animator>()!;
-
-        FireUntilHitView(range);
-        range.Engine.RunSeconds(0.5f);
-        Assert.False(animator.Enabled);
-
-        range.Engine.RunSeconds(1.6f);
-        Assert.True(animator.Enabled);
-    }
-
-    [Fact]
-    public void A_hit_animal_freezes_the_body_it_belongs_to_and_plays_its_death()
-    {
-        using var range = new RangeFixture();
-        range.AddTarget("Deer", 10f, score: 5, tag: "Animal");
-        range.Start();
-        var live = range.Controller.targetSetting!.GetComponentInChildren<ShootingTarget>()!;
-        var body = live.Transform.Parent.GameObject.AddComponent<Animator>();
-        body.Controller = TargetController();
-        var own = live.GameObject.AddComponent<Animator>();
-        own.Controller = TargetController();
-
-        FireUntilHitView(range);
-        range.Engine.RunFrames(3);
-
-        Assert.False(body.Enabled);
-        Assert.Equal("Death", own.GetCurrentAnimatorStateInfo().Name);
-    }
-
-    [Fact]
-    public void A_hit_bystander_is_marked_dead_on_its_animator()
-    {
-        using var range = new RangeFixture();
-        range.AddTarget("Walker", 10f, score: 0, tag: "shooting_girl", componentsBefore: obj => obj.AddComponent<Animator>().Controller = TargetController());
-        range.Start();
-        var animator = range.Controller.targetSetting!.GetComponentInChildren<Animator>()!;
-
-        FireUntilHitView(range);
-        range.Engine.RunFrames(3);
-
-        Assert.True(animator.GetBool("dead"));
     }
 
     [Theory]

@@ -101,7 +101,7 @@ public static class GooseModel
             Box(ShootingOrganTargetType.Lung, Body, new Vector3(-half, 0f, vitals), new Vector3(half, r.Y * 1.05f, front)),
             Box(ShootingOrganTargetType.Heart, Body, new Vector3(-half, -r.Y * 1.1f, vitals), new Vector3(half, 0f, front)),
             Box(ShootingOrganTargetType.Body, Body, new Vector3(-half, -r.Y * 1.1f, front), new Vector3(half, r.Y * 0.3f, r.Z * 1.12f)),
-            Box(ShootingOrganTargetType.Neck, Neck, new Vector3(-0.05f, 0.04f, -0.03f), new Vector3(0.05f, 0.34f, 0.11f)),
+            Box(ShootingOrganTargetType.Neck, Neck, new Vector3(-0.05f, 0.1f, -0.03f), new Vector3(0.05f, 0.34f, 0.11f)),
             Box(ShootingOrganTargetType.Head, Neck, new Vector3(-0.05f, 0.34f, -0.03f), new Vector3(0.05f, 0.43f, 0.16f)),
             Box(ShootingOrganTargetType.LeftArm, WingLeft, new Vector3(-0.06f, -0.08f, -WingLength), new Vector3(-0.005f, 0.08f, -0.02f)),
             Box(ShootingOrganTargetType.RightArm, WingRight, new Vector3(0.005f, -0.08f, -WingLength), new Vector3(0.06f, 0.08f, -0.02f)),

@@ -23,6 +23,9 @@ public sealed record QuadrupedLook
     public required Vector3 NeckReach { get; init; }
     public required float NeckThickness { get; init; }
 
+    /// <summary>How far the neck pitches down (degrees) to bring the mouth to the grass.</summary>
+    public float GrazeNeckAngle { get; init; } = 90f;
+
     public required Vector3 HeadRadii { get; init; }
     public required float SnoutLength { get; init; }
     public required float SnoutThickness { get; init; }

@@ -31,6 +31,7 @@ public static class QuadrupedModel
         NeckBase = new Vector3(0f, 0.12f, 0.52f),
         NeckReach = new Vector3(0f, 0.50f, 0.30f),
         NeckThickness = 0.12f,
+        GrazeNeckAngle = 105f,
         HeadRadii = new Vector3(0.09f, 0.10f, 0.15f),
         SnoutLength = 0.18f,
         SnoutThickness = 0.06f,
@@ -57,6 +58,7 @@ public static class QuadrupedModel
         NeckBase = new Vector3(0f, 0.04f, 0.46f),
         NeckReach = new Vector3(0f, -0.02f, 0.22f),
         NeckThickness = 0.22f,
+        GrazeNeckAngle = 32f,
         HeadRadii = new Vector3(0.15f, 0.17f, 0.2f),
         SnoutLength = 0.26f,
         SnoutThickness = 0.07f,
@@ -220,27 +222,32 @@ public static class QuadrupedModel
             Box(ShootingOrganTargetType.Body, Body, new Vector3(-width / 2, chestBottom, vitalsFront), new Vector3(width / 2, top, r.Z * 1.02f)),
         };
 
-        // The neck zone starts where the neck leaves the body box and stops short of the head.
+        // The neck zone runs along the neck from where it clears the body's zones (above their top or in front of
+        // them) to where the head's zone begins (below or behind it).
         var reach = look.NeckReach;
         var neckLength = reach.Length();
-        var neckDir = reach / neckLength;
-        var neckCentre = neckDir * neckLength * 0.62f;
-        var neckZoneLength = neckLength * 0.56f;
-        var neckPitch = MathF.Atan2(neckDir.Z, neckDir.Y) * 180f / MathF.PI;
-        zones.Add(new AnimalZone(ShootingOrganTargetType.Neck, Neck, neckCentre,
-            new Vector3(look.NeckThickness * 2f, neckZoneLength, look.NeckThickness * 2f)) { Euler = new Vector3(neckPitch, 0f, 0f) });
+        var dir = reach / neckLength;
+        var t = look.NeckThickness;
+        var basePoint = look.NeckBase;
         var head = reach + new Vector3(0f, look.HeadRadii.Y * 0.2f, look.HeadRadii.Z * 0.55f);
-        var headFront = head.Z + look.HeadRadii.Z * 0.5f + look.SnoutLength;
-        var headBack = reach.Z + neckDir.Z * look.NeckThickness * 0.3f;
-        zones.Add(Box(ShootingOrganTargetType.Head, Neck,
-            new Vector3(-look.HeadRadii.X * 1.1f, head.Y - look.HeadRadii.Y * 1.3f, MathF.Max(headBack, head.Z - look.HeadRadii.Z)),
-            new Vector3(look.HeadRadii.X * 1.1f, head.Y + look.HeadRadii.Y * 1.05f, headFront)));
+        var headMin = new Vector3(-look.HeadRadii.X * 1.1f, head.Y - look.HeadRadii.Y * 1.3f, MathF.Max(reach.Z + dir.Z * t * 0.3f, head.Z - look.HeadRadii.Z));
+        var headMax = new Vector3(look.HeadRadii.X * 1.1f, head.Y + look.HeadRadii.Y * 1.05f, head.Z + look.HeadRadii.Z * 0.5f + look.SnoutLength);
+        var clearAbove = dir.Y > 0.05f ? (top + 0.01f + t * MathF.Abs(dir.Z) - basePoint.Y) / (neckLength * dir.Y) : float.PositiveInfinity;
+        var clearFront = dir.Z > 0.05f ? (r.Z * 1.02f + 0.01f + t * MathF.Abs(dir.Y) - basePoint.Z) / (neckLength * dir.Z) : float.PositiveInfinity;
+        var from = Math.Clamp(MathF.Min(clearAbove, clearFront), 0f, 0.9f);
+        var belowHead = dir.Y > 0.05f ? (headMin.Y - 0.01f - t * MathF.Abs(dir.Z)) / (neckLength * dir.Y) : float.NegativeInfinity;
+        var behindHead = dir.Z > 0.05f ? (headMin.Z - 0.01f - t * MathF.Abs(dir.Y)) / (neckLength * dir.Z) : float.NegativeInfinity;
+        var to = Math.Clamp(MathF.Max(belowHead, behindHead), from + 0.05f, 1f);
+        var neckPitch = MathF.Atan2(dir.Z, dir.Y) * 180f / MathF.PI;
+        zones.Add(new AnimalZone(ShootingOrganTargetType.Neck, Neck, dir * neckLength * (from + to) * 0.5f,
+            new Vector3(t * 2f, neckLength * (to - from), t * 2f)) { Euler = new Vector3(neckPitch, 0f, 0f) });
+        zones.Add(Box(ShootingOrganTargetType.Head, Neck, headMin, headMax));
 
         var legTop = -r.Y * 0.3f;
         var below = chestBottom - legTop - 0.02f;
         var legLength = look.BodyHeight + legTop;
-        var t = look.LegThickness * 1.5f;
-        foreach (var (name, _, z) in Legs(look))
+        var leg = look.LegThickness * 1.5f;
+        foreach (var (name, _, _) in Legs(look))
         {
             var organ = name switch
             {
@@ -249,7 +256,7 @@ public static class QuadrupedModel
                 HindLeft => ShootingOrganTargetType.LeftLeg,
                 _ => ShootingOrganTargetType.RightLeg,
             };
-            zones.Add(Box(organ, name, new Vector3(-t, -legLength, -t), new Vector3(t, below, t)));
+            zones.Add(Box(organ, name, new Vector3(-leg, -legLength, -leg), new Vector3(leg, below, leg)));
         }
         return zones;
     }

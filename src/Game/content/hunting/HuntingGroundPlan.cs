@@ -8,7 +8,7 @@ namespace Longshot.Game.Content.Hunting;
 /// the ponds, the living and hiding areas per kind, and the light. The rifle stands at the origin on a raised stand
 /// whose floor is at height 0, looking along +Z.
 /// </summary>
-public sealed class HuntingGroundPlan
+public sealed record HuntingGroundPlan
 {
     public required string Name { get; init; }
 

@@ -32,8 +32,12 @@ public static class KillLevelChecks
         if (string.IsNullOrEmpty(d.Ground)) throw new DataFileException(file, entry, "ground", "a kill level needs a hunting ground");
         if (!HuntingGrounds.Contains(d.Ground))
             throw new DataFileException(file, entry, "ground", $"no hunting ground is called '{d.Ground}' (grounds: {string.Join(", ", HuntingGrounds.Names)})");
-        var plan = HuntingGrounds.Get(d.Ground);
+        CheckLevel(d, file, entry, HuntingGrounds.Get(d.Ground));
+    }
 
+    /// <summary>The checks of a kill level against the plan of its ground.</summary>
+    internal static void CheckLevel(LevelData d, string file, string entry, HuntingGroundPlan plan)
+    {
         var spawn = d.Spawn!;
         var goal = d.KillGoal!.Character!;
         var spawnedOfGoal = 0;
