@@ -66,7 +66,7 @@ public sealed class RangeRunTests
     // encoding ({latin1}), emptied, cut in half, replaced by a folder or by random bytes, or missing.
     [Theory]
     [InlineData("levels.json", "\"stars\": [15, 24, 28], \"targetDistance\": 40", "\"stars\": [15, 30, 28], \"targetDistance\": 40",
-        "levels.json: group 1 ('Practice Range'), level 2 ('Twenty Metres'): stars[2]: 28 is below the value for fewer stars (30)")]
+        "levels.json: group 1 ('Practice Range'), level 2 ('Twenty Metres'): star 3: 28 is below the value for fewer stars (30)")]
     [InlineData("levels.json", "\"layout\": \"ring-close\"", "\"layout\": \"ring-nowhere\"",
         "levels.json: group 1 ('Practice Range'), level 1 ('First Shots'): layout: no target layout is called 'ring-nowhere'")]
     [InlineData("levels.json", ", \"layout\": \"ring-close\"", "",
@@ -83,8 +83,8 @@ public sealed class RangeRunTests
     [InlineData("layouts.json", "\"layouts\": [", "\"layouts\": [[", "layouts.json: line ")]
     [InlineData("layouts.json", "\"ring-close\"", "\"ring-cl\u00f4se\"{latin1}", "is not UTF-8 text (save the file as UTF-8)")]
     [InlineData("layouts.json", "{ \"kind\": \"ring\", \"at\": [0, 1.3, 0] }", "{ \"kind\": \"ring\", \"at\": [0, -1.3, 0] }",
-        "layouts.json: layout 1 ('ring-close'): targets[0].at: the ring's lower edge is 1.8 m below the ground (its y must be at least its radius, 0.5)")]
-    [InlineData("layouts.json", "\"stand\": false", "\"stand\": fal-se", "layouts.json: line 32: $.layouts[5].targets[0].stand: 'fal-se, ")]
+        "layouts.json: layout 1 ('ring-close'): target 1, at: the ring's lower edge is 1.8 m below the ground (its y must be at least its radius, 0.5)")]
+    [InlineData("layouts.json", "\"stand\": false", "\"stand\": fal-se", "layouts.json: line 32: layout 6, target 1, stand: 'fal-se, ")]
     public void A_broken_data_file_stops_the_game_with_one_message_and_touches_no_progress(string file, string from, string to, string message)
     {
         var copy = CopyOfTheGame();

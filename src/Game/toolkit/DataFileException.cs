@@ -1,10 +1,13 @@
 namespace Longshot.Game.Toolkit;
 
-/// <summary>A game data file (levels, layouts, items) that cannot be used, with the file, the entry and the field at fault.</summary>
+/// <summary>
+/// A game data file (levels, layouts, items) that cannot be used, with the file, the entry and the field at fault.
+/// The message names the field as its editor reads it (<see cref="DataFieldName"/>); <see cref="Field"/> keeps the path.
+/// </summary>
 public sealed class DataFileException : Exception
 {
     public DataFileException(string file, string entry, string field, string problem, Exception? inner = null)
-        : base($"{OneLine(file)}: {OneLine(entry)}: {OneLine(field)}: {OneLine(problem)}", inner)
+        : base($"{OneLine(file)}: {OneLine(entry)}: {OneLine(DataFieldName.Readable(field))}: {OneLine(problem)}", inner)
     {
         File = file;
         Entry = entry;

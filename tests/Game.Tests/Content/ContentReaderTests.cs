@@ -75,13 +75,13 @@ public class ContentReaderTests
     }
 
     [Theory]
-    [InlineData("""{ "guns": [ """, "items.json: line 1: $.guns[0]: the file ends before every [ and { is closed")]
+    [InlineData("""{ "guns": [ """, "items.json: line 1: gun 1: the file ends before every [ and { is closed")]
     [InlineData("""{ "guns": [], "redDots": [], "bullets": [] }""", "items.json: guns: guns: at least one entry is needed")]
     [InlineData(",\"price\": -5", "items.json: gun 1 ('Gun0'): price: must not be negative")]
     [InlineData(",\"zoomFieldOfView\": 12", "")]
     [InlineData(",\"power\": 140", "items.json: gun 1 ('Gun0'): power: must be between 0 and 100")]
     [InlineData(",\"model\": { \"stock\": \"brown\" }", "items.json: gun 1 ('Gun0'): model.stock: 'brown' is not a colour (#RRGGBB)")]
-    [InlineData(",\"colour\": 3", "items.json: line 1: $.guns[0].colour: is not a known field")]
+    [InlineData(",\"colour\": 3", "items.json: line 1: gun 1, colour: is not a known field")]
     public void A_broken_item_file_stops_with_one_message(string gunFieldsOrFile, string expected)
     {
         var json = gunFieldsOrFile.StartsWith('{') ? gunFieldsOrFile : Gun(gunFieldsOrFile);
@@ -111,23 +111,23 @@ public class ContentReaderTests
     }
 
     [Theory]
-    [InlineData("\"kind\": \"ring\"", "layouts.json: layout 1 ('L'): targets[0].at: needs three numbers [x, y, z]")]
-    [InlineData("\"kind\": \"cannon\", \"at\": [0, 1, 0]", "layouts.json: line 1: $.layouts[0].targets[0].kind: must be one of Ring, Bottle, Fruit, Plate, Drum, Bee")]
-    [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"radius\": -1", "layouts.json: layout 1 ('L'): targets[0].radius: must be above 0 and at most 5 metres")]
-    [InlineData("\"kind\": \"bottle\", \"at\": [0, 1, 0], \"rings\": [10]", "layouts.json: layout 1 ('L'): targets[0].rings: only a ring target has rings")]
-    [InlineData("\"kind\": \"fruit\", \"at\": [0, 1, 0], \"variant\": \"banana\"", "layouts.json: layout 1 ('L'): targets[0].variant: 'banana' is not a look of a fruit (one of apple, orange, watermelon, pear)")]
+    [InlineData("\"kind\": \"ring\"", "layouts.json: layout 1 ('L'): target 1, at: needs three numbers [x, y, z]")]
+    [InlineData("\"kind\": \"cannon\", \"at\": [0, 1, 0]", "layouts.json: line 1: layout 1, target 1, kind: must be one of Ring, Bottle, Fruit, Plate, Drum, Bee")]
+    [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"radius\": -1", "layouts.json: layout 1 ('L'): target 1, radius: must be above 0 and at most 5 metres")]
+    [InlineData("\"kind\": \"bottle\", \"at\": [0, 1, 0], \"rings\": [10]", "layouts.json: layout 1 ('L'): target 1, rings: only a ring target has rings")]
+    [InlineData("\"kind\": \"fruit\", \"at\": [0, 1, 0], \"variant\": \"banana\"", "layouts.json: layout 1 ('L'): target 1, variant: 'banana' is not a look of a fruit (one of apple, orange, watermelon, pear)")]
     [InlineData("\"kind\": \"drum\", \"at\": [0, 0, 0]", "layouts.json: layout 1 ('L'): targets: holds nothing that may be shot")]
-    [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"move\": { \"seconds\": 2 }", "layouts.json: layout 1 ('L'): targets[0].move: needs either a path or a curve")]
-    [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"move\": { \"seconds\": 0, \"path\": [[0,0,0],[1,0,0]] }", "layouts.json: layout 1 ('L'): targets[0].move.seconds: must be above 0")]
-    [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"move\": { \"seconds\": 2, \"ease\": \"wobbly\", \"path\": [[0,0,0],[1,0,0]] }", "layouts.json: layout 1 ('L'): targets[0].move.ease: 'wobbly' is not an easing curve")]
-    [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"move\": { \"seconds\": 2, \"play\": \"Bounce\", \"path\": [[0,0,0],[1,0,0]] }", "layouts.json: layout 1 ('L'): targets[0].move.play: 'Bounce' must be one of One, Loop, PingPong")]
-    [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"move\": { \"seconds\": 2, \"curve\": { \"points\": [ { \"at\": [0,0,0] } ] } }", "layouts.json: layout 1 ('L'): targets[0].move.curve.points: needs at least two points")]
-    [InlineData("\"kind\": \"bottle\", \"at\": [0, -0.3, 0]", "layouts.json: layout 1 ('L'): targets[0].at: the target is 0.3 m below the ground (its y must be at least 0)")]
-    [InlineData("\"kind\": \"ring\", \"at\": [0, 0.3, 0]", "layouts.json: layout 1 ('L'): targets[0].at: the ring's lower edge is 0.2 m below the ground (its y must be at least its radius, 0.5)")]
-    [InlineData("\"kind\": \"ring\", \"at\": [0, 1.2, 0], \"radius\": 1.5", "layouts.json: layout 1 ('L'): targets[0].at: the ring's lower edge is 0.3 m below the ground (its y must be at least its radius, 1.5)")]
-    [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"move\": { \"seconds\": 2, \"path\": [[0,0,0],[0,-0.8,0]] }", "layouts.json: layout 1 ('L'): targets[0].move.path[1]: this point takes the ring's lower edge 0.3 m below the ground")]
+    [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"move\": { \"seconds\": 2 }", "layouts.json: layout 1 ('L'): target 1, move: needs either a path or a curve")]
+    [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"move\": { \"seconds\": 0, \"path\": [[0,0,0],[1,0,0]] }", "layouts.json: layout 1 ('L'): target 1, move.seconds: must be above 0")]
+    [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"move\": { \"seconds\": 2, \"ease\": \"wobbly\", \"path\": [[0,0,0],[1,0,0]] }", "layouts.json: layout 1 ('L'): target 1, move.ease: 'wobbly' is not an easing curve")]
+    [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"move\": { \"seconds\": 2, \"play\": \"Bounce\", \"path\": [[0,0,0],[1,0,0]] }", "layouts.json: layout 1 ('L'): target 1, move.play: 'Bounce' must be one of One, Loop, PingPong")]
+    [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"move\": { \"seconds\": 2, \"curve\": { \"points\": [ { \"at\": [0,0,0] } ] } }", "layouts.json: layout 1 ('L'): target 1, move.curve.points: needs at least two points")]
+    [InlineData("\"kind\": \"bottle\", \"at\": [0, -0.3, 0]", "layouts.json: layout 1 ('L'): target 1, at: the target is 0.3 m below the ground (its y must be at least 0)")]
+    [InlineData("\"kind\": \"ring\", \"at\": [0, 0.3, 0]", "layouts.json: layout 1 ('L'): target 1, at: the ring's lower edge is 0.2 m below the ground (its y must be at least its radius, 0.5)")]
+    [InlineData("\"kind\": \"ring\", \"at\": [0, 1.2, 0], \"radius\": 1.5", "layouts.json: layout 1 ('L'): target 1, at: the ring's lower edge is 0.3 m below the ground (its y must be at least its radius, 1.5)")]
+    [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"move\": { \"seconds\": 2, \"path\": [[0,0,0],[0,-0.8,0]] }", "layouts.json: layout 1 ('L'): target 1, move.path 2: this point takes the ring's lower edge 0.3 m below the ground")]
     [InlineData("\"kind\": \"ring\", \"at\": [0, 1, 0], \"move\": { \"seconds\": 2, \"curve\": { \"points\": [ { \"at\": [-1,0,0], \"handle\": [0,-1,0] }, { \"at\": [1,0,0], \"handle\": [0,1,0] } ] } }",
-        "layouts.json: layout 1 ('L'): targets[0].move.curve.points[0]: the curve after this point takes the ring's lower edge 0.25 m below the ground")]
+        "layouts.json: layout 1 ('L'): target 1, move.curve.point 1: the curve after this point takes the ring's lower edge 0.25 m below the ground")]
     public void A_broken_target_names_its_field(string targetFields, string expected)
     {
         var e = Assert.Throws<DataFileException>(() => LayoutCatalogueReader.Parse(Target(targetFields), "layouts.json"));
@@ -151,11 +151,11 @@ public class ContentReaderTests
     [InlineData("""{ "catalogue": "C", "groups": [ { "name": "G", "levels": [ { "name": "A", "bullets": 3, "layout": "two" } ] } ] }""",
         "levels.json: group 1 ('G'), level 1 ('A'): layout: no target layout is called 'two'")]
     [InlineData("""{ "catalogue": "C", "groups": [ { "name": "G", "levels": [ { "name": "A", "bullets": 3, "stars": [40, 30, 50], "layout": "one" } ] } ] }""",
-        "levels.json: group 1 ('G'), level 1 ('A'): stars[1]: 30 is below the value for fewer stars (40)")]
+        "levels.json: group 1 ('G'), level 1 ('A'): star 2: 30 is below the value for fewer stars (40)")]
     [InlineData("""{ "catalogue": "C", "groups": [ { "name": "G", "levels": [ { "name": "A", "bullets": -2, "layout": "one" } ] } ] }""",
         "levels.json: group 1 ('G'), level 1 ('A'): bullets: must not be negative")]
     [InlineData("""{ "catalogue": "C", "groups": [ { "name": "G", "levels": [ { "name": "A", "bullets": 3, "layout": "one" } ] ] }""",
-        "levels.json: line 1: $.groups[0]: ']' is invalid without a matching open")]
+        "levels.json: line 1: group 1: ']' is invalid without a matching open")]
     [InlineData("""{ "catalogue": "C", "groups": [ { "name": "G", "levels": [] } ] }""",
         "levels.json: group 1 ('G'): levels: a group needs at least one level")]
     [InlineData("""{ "catalogue": "C", "groups": [ { "name": "G", "levels": [ { "name": "A", "bullets": 3, "layout": "one" } ] }, { "name": "H" } ] }""",
@@ -190,7 +190,7 @@ public class ContentReaderTests
             File.WriteAllText(levels, File.ReadAllText(levels).Replace("\"stars\": [15, 24, 28], \"targetDistance\": 40", "\"stars\": [15, 30, 28], \"targetDistance\": 40"));
 
             var e = Assert.Throws<DataFileException>(() => GameContentReader.Read(directory));
-            Assert.Equal("levels.json: group 1 ('Practice Range'), level 2 ('Twenty Metres'): stars[2]: 28 is below the value for fewer stars (30)", e.Message);
+            Assert.Equal("levels.json: group 1 ('Practice Range'), level 2 ('Twenty Metres'): star 3: 28 is below the value for fewer stars (30)", e.Message);
             Assert.Null(GameObject.Find("RangeLevels"));
             Assert.Equal(2, world.Store.GetInt("RangeLevelsStarCount:GroupID0LevelID0"));
 

@@ -26,7 +26,7 @@ public class EconomyDataTests
     [InlineData(GoodCoin, "\"id\": \"B1\", \"name\": \"Wind\", \"booster\": \"ClearWind\", \"count\": 3, \"price\": -1", "store.json: booster pack 1 ('B1'): price: must not be negative")]
     [InlineData(GoodCoin, "\"id\": \"B1\", \"name\": \"Wind\", \"booster\": \"ClearWind\", \"count\": 0, \"price\": 3", "store.json: booster pack 1 ('B1'): count: 0 must be 1 or more")]
     [InlineData(GoodCoin, "\"id\": \"B1\", \"name\": \"Wind\", \"count\": 3, \"price\": 300", "store.json: booster pack 1 ('B1'): booster: a booster pack needs its booster")]
-    [InlineData(GoodCoin, "\"id\": \"B1\", \"name\": \"Wind\", \"booster\": \"Gale\", \"count\": 3, \"price\": 300", "store.json: line 1: $.boosters[0].booster: must be one of ClearWind, MaxZoom, ScoreBouns")]
+    [InlineData(GoodCoin, "\"id\": \"B1\", \"name\": \"Wind\", \"booster\": \"Gale\", \"count\": 3, \"price\": 300", "store.json: line 1: booster 1, booster: must be one of ClearWind, MaxZoom, ScoreBouns")]
     [InlineData("\"id\": \"C1\", \"name\": \"Coins\", \"count\": 1000, \"price\": 99", GoodBooster, "store.json: coin pack 1 ('C1'): buy: coin packs are bought with money")]
     [InlineData("\"id\": \"B1\", \"name\": \"Coins\", \"count\": 1000, \"buy\": \"Purchase\", \"price\": 99", GoodBooster, "store.json: booster pack 1 ('B1'): id: 'B1' is already used by coin pack 1")]
     [InlineData(GoodCoin, "\"id\": \"B1\", \"name\": \"\", \"booster\": \"ClearWind\", \"count\": 3, \"price\": 300", "store.json: booster pack 1 ('B1'): name: a shop name is needed")]
