@@ -24,7 +24,7 @@ public class HuntingContentTests
         "killGoal.character: no character is called 'Unicorn'")]
     [InlineData("\"ground\": \"clearing\", \"spawn\": [ { \"character\": \"RedDeer\", \"count\": 1 } ], \"killGoal\": { \"character\": \"WildBoar\" }",
         "killGoal.character: no 'WildBoar' is spawned on this level")]
-    [InlineData("\"ground\": \"clearing\", \"stars\": [1, 2, 3], " + Deer, "stars[2]: 3 kills are more than the 2 'RedDeer' spawned")]
+    [InlineData("\"ground\": \"clearing\", \"stars\": [1, 2, 3], " + Deer, "star 3: 3 kills are more than the 2 'RedDeer' spawned")]
     [InlineData("\"ground\": \"clearing\", " + Deer + ", \"killGoal\": { \"character\": \"RedDeer\", \"organ\": \"Tail\" }", "must be one of Head, Neck")]
     public void A_kill_level_is_checked_against_the_grounds_and_the_quarry(string fields, string? problem)
     {
@@ -57,7 +57,7 @@ public class HuntingContentTests
             Spawn = [new LevelSpawnData { Character = "WildGoose", Count = 1 }],
             KillGoal = new LevelKillGoalData { Character = "WildGoose" },
         }, "camps.json", "group 1, level 1", HuntingGrounds.Get("clearing") with { Areas = [] }));
-        Assert.Contains("spawn[0].character: the ground 'clearing' has no Live area for Flying quarry such as 'WildGoose'", e.Message);
+        Assert.Contains("spawn 1, character: the ground 'clearing' has no Live area for Flying quarry such as 'WildGoose'", e.Message);
     }
 
     [Fact]
