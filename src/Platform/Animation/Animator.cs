@@ -225,16 +225,20 @@ public sealed class Animator : Behaviour, ISlotted
 
     private void CheckTransitions(float previous, float now)
     {
-        var controller = _controller!;
-        foreach (var t in controller.AnyStateTransitions)
+        // Indexed loops: a foreach over the read-only list views would box an enumerator every frame.
+        var any = _controller!.AnyStateTransitions;
+        for (var k = 0; k < any.Count; k++)
         {
+            var t = any[k];
             if (!t.CanTransitionToSelf && ReferenceEquals(t.DestinationState, _current)) continue;
             if (!Passes(t, previous, now)) continue;
             Fire(t);
             return;
         }
-        foreach (var t in _current!.Transitions)
+        var own = _current!.Transitions;
+        for (var k = 0; k < own.Count; k++)
         {
+            var t = own[k];
             if (!Passes(t, previous, now)) continue;
             Fire(t);
             return;
@@ -245,8 +249,10 @@ public sealed class Animator : Behaviour, ISlotted
     {
         if (!t.HasExitTime && t.Conditions.Count == 0) return false;
         if (t.HasExitTime && !PassedExitTime(previous, now, t.ExitTime)) return false;
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var k = 0; k < conditions.Count; k++)
         {
+            var c = conditions[k];
             if (!_binding!.TryGetParameter(c.Parameter, out var i)) return false;
             var type = _controller!.Parameters[i].Type;
             var value = type switch
