@@ -14,13 +14,13 @@ using static Longshot.Game.Shooter.ShootingPlayerController;
 namespace Longshot.Bench;
 
 /// <summary>
-/// Sixty frames of a small range in each phase of a shot: the rifle lowered and waiting, the rifle aiming (the fire
-/// record recomputed every frame), and the bullet in flight behind the bullet camera. The allocated bytes per
-/// operation divided by <see cref="FramesPerOperation"/> are the bytes per frame; the aiming and flying operations
-/// also show a constant of about 3 KB per operation that does not grow with the number of frames (it is there with
-/// 60 frames as with 240).
+/// Frames of a small range in each phase of a shot: the rifle lowered and waiting, the rifle aiming (the fire
+/// record recomputed in place every frame), and the bullet in flight behind the bullet camera. The B/frame column is
+/// the allocated bytes per operation divided by <see cref="FramesPerOperation"/>. The real range's phases, frame by
+/// frame and with the frames that allocate at all, come from <c>--shot-phase-bytes</c>.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(BytesPerFrameColumn.Config))]
 [InvocationCount(1)]
 [IterationCount(10)]
 [WarmupCount(2)]

@@ -20,6 +20,7 @@ public static class CommandLine
           --scene NAME          open a registered scene first (tools and previews; Store,
                                 SpinWheel and DailyRewards open those screens on their own)
           --msaa on|off         4x multisampling (default: on, but off on a software rasteriser)
+          --unthrottled         no frame-rate cap: draw as fast as possible (for measuring)
           --screenshot FILE     save the window's picture as PNG after the last frame (not with --headless)
                                 (with --autoplay also FILE-aim.png at the first shot it lines up)
           --clock "YYYY-MM-DD HH:MM"
@@ -59,6 +60,9 @@ public static class CommandLine
                     break;
                 case "--verbose":
                     options = options with { Verbose = true };
+                    break;
+                case "--unthrottled":
+                    options = options with { Unthrottled = true };
                     break;
                 case "--data-dir":
                 {

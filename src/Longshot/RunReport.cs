@@ -26,6 +26,15 @@ public static class RunReport
             json.WriteNumber("p99", Math.Round(stats.Percentile(0.99), 3));
             json.WriteNumber("max", Math.Round(stats.Percentile(1.0), 3));
             json.WriteEndObject();
+            if (stats.HasWorkTimes)
+            {
+                // In a window the interval holds the wait for the frame rate; this is the frame's own work.
+                json.WriteStartObject("frameWorkMs");
+                json.WriteNumber("median", Math.Round(stats.WorkPercentile(0.5), 3));
+                json.WriteNumber("p99", Math.Round(stats.WorkPercentile(0.99), 3));
+                json.WriteNumber("max", Math.Round(stats.WorkPercentile(1.0), 3));
+                json.WriteEndObject();
+            }
             json.WriteNumber("allocatedBytesPerFrame", stats.Frames == 0 ? 0 : Math.Round((double)stats.AllocatedBytes / stats.Frames, 1));
             foreach (var (name, write) in Sections)
             {

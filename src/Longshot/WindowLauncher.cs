@@ -40,6 +40,7 @@ internal static class WindowLauncher
                 FontPath = Settings.GetString(FontPathSetting),
                 Multisampling = ChooseMultisampling(options.Multisampling, Settings.GetString(MultisamplingSetting)),
                 LastRenderer = Settings.GetString(LastRendererSetting),
+                Unthrottled = options.Unthrottled,
             });
         }
         catch (InvalidOperationException e)
@@ -77,17 +78,18 @@ internal static class WindowLauncher
         },
     };
 
-    /// <summary>Records every frame's length (from one shown picture to the next) and what it allocated.</summary>
+    /// <summary>Records every frame's length (from one shown picture to the next), its own work and what it allocated.</summary>
     private static void MeasureFrames(DesktopHost host, FrameStats stats, int warmUpFrames)
     {
         var lastTicks = 0L;
         var lastAllocated = 0L;
-        host.FrameDrawn += h =>
+        host.FrameFinished += h =>
         {
             var ticks = Stopwatch.GetTimestamp();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             // The first frames load fonts and upload meshes and textures; they are not the steady state.
-            if (h.FrameCount > Math.Max(2, warmUpFrames)) stats.Add(Stopwatch.GetElapsedTime(lastTicks, ticks).TotalMilliseconds, allocated - lastAllocated);
+            if (h.FrameCount > Math.Max(2, warmUpFrames))
+                stats.Add(Stopwatch.GetElapsedTime(lastTicks, ticks).TotalMilliseconds, h.LastFrameWorkMilliseconds, allocated - lastAllocated);
             lastTicks = ticks;
             lastAllocated = GC.GetAllocatedBytesForCurrentThread();
         };
@@ -102,6 +104,7 @@ internal static class WindowLauncher
         json.WriteNumber("cameras", render.Cameras);
         json.WriteNumber("culled", render.Culled);
         json.WriteNumber("meshesOnGpu", host.Renderer.UploadedMeshCount);
+        json.WriteNumber("texturesOnGpu", host.Textures.Count);
         json.WriteString("graphicsRenderer", host.GraphicsRendererName);
         json.WriteBoolean("multisampling", host.Multisampled);
         json.WriteEndObject();

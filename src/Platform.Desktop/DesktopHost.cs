@@ -24,6 +24,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Engine _engine;
     private readonly DesktopOptions _options;
     private int _appliedFrameRate = int.MinValue;
+    private double _frameSeconds;
     private int _windowedWidth;
     private int _windowedHeight;
     private bool _disposed;
@@ -63,8 +64,17 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Raised once a frame after the engine stepped and before the picture is shown (measurements).</summary>
     public event Action<DesktopHost>? FrameDrawn;
 
+    /// <summary>Raised once a frame after the picture was handed over, before the wait for the next frame (measurements).</summary>
+    public event Action<DesktopHost>? FrameFinished;
+
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }
+
+    /// <summary>
+    /// The last frame's own work in milliseconds: from its start to the picture handed over (input, the engine's step,
+    /// drawing and the buffer swap), without the wait the frame rate adds before the next frame.
+    /// </summary>
+    public double LastFrameWorkMilliseconds { get; private set; }
 
     /// <summary>Opens the window and its devices for an engine, which gets the window's input, drawing and sound.</summary>
     public static DesktopHost Open(Engine engine, DesktopOptions options)
@@ -104,9 +114,9 @@ public sealed class DesktopHost : IDisposable
         while (true)
         {
             ApplyFrameRate();
+            var now = clock.Elapsed.TotalSeconds;
             ReportScreen();
 
-            var now = clock.Elapsed.TotalSeconds;
             var delta = (float)(now - last);
             last = now;
 
@@ -121,7 +131,10 @@ public sealed class DesktopHost : IDisposable
             if (lastFrame && _options.ScreenshotPath is { } path) ScreenshotWriter.Save(path);
             FrameDrawn?.Invoke(this);
             Raylib.EndDrawing();
+            LastFrameWorkMilliseconds = (clock.Elapsed.TotalSeconds - now) * 1000.0;
+            FrameFinished?.Invoke(this);
             if (lastFrame) break;
+            FramePacer.WaitUntil(clock, now + _frameSeconds);
         }
         return _engine.ExitCode;
     }
@@ -172,12 +185,15 @@ public sealed class DesktopHost : IDisposable
         return multisampling;
     }
 
+    // The loop keeps the frame rate itself rather than leaving the wait inside raylib's EndDrawing, so that a frame's
+    // own work can be told apart from the wait for the next one.
     private void ApplyFrameRate()
     {
         var wanted = _options.Unthrottled ? 0 : _engine.TargetFrameRate > 0 ? _engine.TargetFrameRate : DefaultFrameRate;
         if (wanted == _appliedFrameRate) return;
+        if (_appliedFrameRate == int.MinValue) Raylib.SetTargetFPS(0);
         _appliedFrameRate = wanted;
-        Raylib.SetTargetFPS(wanted);
+        _frameSeconds = wanted > 0 ? 1.0 / wanted : 0.0;
     }
 
     private void ReportScreen() =>

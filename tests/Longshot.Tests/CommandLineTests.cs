@@ -28,12 +28,12 @@ public sealed class CommandLineTests
     public void Good_options_are_read()
     {
         Assert.True(CommandLine.TryParse(
-            "--headless --frames 12 --seed -4 --size 800x600 --data-dir /tmp/x --report - --level 1/1/3 --autoplay --msaa off".Split(' '),
+            "--headless --frames 12 --seed -4 --size 800x600 --data-dir /tmp/x --report - --level 1/1/3 --autoplay --msaa off --unthrottled".Split(' '),
             out var o, out _));
         Assert.Equal(new LaunchOptions
         {
             Headless = true, Frames = 12, Seed = -4, Width = 800, Height = 600, DataDirectory = "/tmp/x", ReportPath = "-",
-            Level = "1/1/3", Autoplay = true, Multisampling = false,
+            Level = "1/1/3", Autoplay = true, Multisampling = false, Unthrottled = true,
         }, o);
     }
 

@@ -9,14 +9,21 @@ namespace Longshot.Platform.Desktop.Rendering;
 /// <summary>
 /// The GPU side of the engine's textures: pictures made in code are uploaded (again after each Apply) with row 0 at
 /// texture coordinate v = 0, render textures become framebuffers with a depth buffer. Both the mesh renderer and
-/// the user-interface renderer take their textures from here.
+/// the user-interface renderer take their textures from here. Textures not used for a while are freed (a scene that
+/// was unloaded leaves its camera pictures behind); one that comes back is made again.
 /// </summary>
 public sealed unsafe class GpuTextures : IDisposable
 {
     private const int TextureWrapS = 0x2802, TextureWrapT = 0x2803, TextureMagFilter = 0x2800, TextureMinFilter = 0x2801;
     private const int Nearest = 0x2600, Linear = 0x2601, LinearMipLinear = 0x2703, Repeat = 0x2901, ClampToEdge = 0x812F;
 
+    private const int EvictAfterFrames = 600;
+
     private readonly Dictionary<EngineTexture, Entry> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture> _evict = new();
+    private long _frame;
+
+    public int Count => _textures.Count;
 
     private sealed class Entry
     {
@@ -26,6 +33,28 @@ public sealed unsafe class GpuTextures : IDisposable
         public TextureWrapMode Wrap = (TextureWrapMode)(-1);
         public RenderTexture2D Target;
         public bool IsTarget;
+        public long LastUsedFrame;
+    }
+
+    /// <summary>Called once a frame: frees the textures that have not been used for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        foreach (var (texture, entry) in _textures)
+            if (_frame - entry.LastUsedFrame > EvictAfterFrames) _evict.Add(texture);
+        foreach (var texture in _evict)
+        {
+            Free(_textures[texture]);
+            _textures.Remove(texture);
+        }
+        _evict.Clear();
+    }
+
+    private static void Free(Entry entry)
+    {
+        if (entry.IsTarget) Raylib.UnloadRenderTexture(entry.Target);
+        else if (entry.Id != 0) Rlgl.UnloadTexture(entry.Id);
     }
 
     /// <summary>The OpenGL texture name for an engine texture (uploading or creating it when needed).</summary>
@@ -55,6 +84,7 @@ public sealed unsafe class GpuTextures : IDisposable
             entry = new Entry();
             _textures[texture] = entry;
         }
+        entry.LastUsedFrame = _frame;
         switch (texture)
         {
             case EngineTexture2D picture when entry.Version != picture.Version:
@@ -109,11 +139,7 @@ public sealed unsafe class GpuTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in _textures.Values)
-        {
-            if (entry.IsTarget) Raylib.UnloadRenderTexture(entry.Target);
-            else if (entry.Id != 0) Rlgl.UnloadTexture(entry.Id);
-        }
+        foreach (var entry in _textures.Values) Free(entry);
         _textures.Clear();
     }
 }

@@ -137,6 +137,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     public void EndFrame()
     {
         _meshes.EndFrame();
+        _textures.EndFrame();
         Rlgl.DisableShader();
         Rlgl.DisableTexture();
         Rlgl.DisableFramebuffer();

@@ -15,10 +15,19 @@ public sealed class WindowTests
         try
         {
             var shot = Path.Combine(folder, "showcase.png");
+            var reportPath = Path.Combine(folder, "report.json");
             var (exitCode, output) = await VirtualScreen.RunGameAsync(TimeSpan.FromMinutes(3),
-                "--scene", "Showcase", "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--size", "1280x720");
+                "--scene", "Showcase", "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--size", "1280x720",
+                "--report", reportPath);
             Assert.True(exitCode == 0, $"exit code {exitCode}; output:\n{output}");
             Assert.True(File.Exists(shot), $"no screenshot; output:\n{output}");
+
+            // A frame's own work is part of its interval, which also holds the wait for the frame rate.
+            using var report = System.Text.Json.JsonDocument.Parse(File.ReadAllText(reportPath));
+            var interval = report.RootElement.GetProperty("frameTimeMs");
+            var work = report.RootElement.GetProperty("frameWorkMs");
+            foreach (var figure in new[] { "median", "p99" })
+                Assert.InRange(work.GetProperty(figure).GetDouble(), 0.001, interval.GetProperty(figure).GetDouble());
 
             var image = PngImage.Read(shot);
             Assert.Equal((1280, 720), (image.Width, image.Height));
