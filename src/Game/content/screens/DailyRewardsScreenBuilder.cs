@@ -24,7 +24,7 @@ public static class DailyRewardsScreenBuilder
     public const int SortingOrder = 10;
     public const int CoinCount = 14;
     public static readonly Vector2 PanelSize = new(1760f, 880f);
-    public static readonly Vector2 CardSize = new(216f, 300f);
+    public static readonly Vector2 CardSize = new(216f, 340f);
 
     public static DailyRewardsInterface Build(DailyCalendarData calendar)
     {
@@ -41,7 +41,7 @@ public static class DailyRewardsScreenBuilder
             new Vector2(0f, 260f), new Vector2(1500f, 70f));
         var close = ScreenKit.CloseButton(panel);
 
-        var row = UIObjects.Create("Days", panel, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 20f), new Vector2(-60f, CardSize.Y + 60f));
+        var row = UIObjects.Create("Days", panel, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(-60f, CardSize.Y + 60f));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 24f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -105,9 +105,9 @@ public static class DailyRewardsScreenBuilder
         highlight.PreserveAspect = false;
         ScreenKit.Panel(card, Color.White, 8f);
         var face = ScreenKit.FaceOf(card);
-        var day = ScreenKit.Label(card, "Day", "", 40, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(0f, 112f), new Vector2(190f, 56f));
-        var picture = ScreenKit.Icon(card, "Picture", sprites.CoinPiles[0], new Vector2(0f, 0f), new Vector2(160f, 160f));
-        var amount = ScreenKit.Label(card, "Amount", "", 46, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(0f, -112f), new Vector2(190f, 60f));
+        var day = ScreenKit.Label(card, "Day", "", 40, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(0f, 128f), new Vector2(190f, 56f));
+        var picture = ScreenKit.Icon(card, "Picture", sprites.CoinPiles[0], new Vector2(0f, 4f), new Vector2(170f, 170f));
+        var amount = ScreenKit.Label(card, "Amount", "", 46, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(0f, -128f), new Vector2(190f, 60f));
         var badge = ScreenKit.Icon(card, "State", sprites.Lock, new Vector2(70f, 40f), new Vector2(78f, 78f));
 
         var ui = template.AddComponent<DailyRewardUI>();

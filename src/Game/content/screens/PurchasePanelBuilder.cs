@@ -25,7 +25,7 @@ public static class PurchasePanelBuilder
         ScreenKit.Dimmer(panel, new Color(0.01f, 0.02f, 0.02f, 0.78f));
         var box = ScreenKit.Panel(panel, "Box", Vector2.Zero, new Vector2(1100f, 640f), UiPalette.PanelDeep);
         box.GameObject.AddComponent<ScaleToFit>();
-        ScreenKit.Header(box, UI_TestPurchaseUI.TitleTerm, 110f).FontSize = 46;
+        ScreenKit.Header(box, UI_TestPurchaseUI.TitleTerm, 110f, inset: 80f, fontSize: 52);
 
         var sprites = UiSprites.Shared;
         ScreenKit.Icon(box, "Coins", sprites.CoinPiles[1], new Vector2(-330f, 40f), new Vector2(260f, 260f));

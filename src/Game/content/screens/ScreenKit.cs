@@ -159,10 +159,10 @@ public static class ScreenKit
         return image;
     }
 
-    /// <summary>A round close button with a cross, at the top-right corner of <paramref name="parent"/>.</summary>
+    /// <summary>A round close button with a cross, in the top-right corner of <paramref name="parent"/> (on its header strip).</summary>
     public static Button CloseButton(RectTransform parent, string name = "Close")
     {
-        var rt = UIObjects.Create(name, parent, Vector2.One, Vector2.One, new Vector2(-10f, -10f), new Vector2(92f, 92f));
+        var rt = UIObjects.Create(name, parent, Vector2.One, Vector2.One, new Vector2(-70f, -60f), new Vector2(88f, 88f));
         var face = rt.GameObject.AddComponent<Image>();
         face.Sprite = Sprites.Pill;
         face.Type = ImageType.Sliced;
@@ -190,13 +190,14 @@ public static class ScreenKit
     }
 
     /// <summary>A wooden header strip across the top of a panel with a translated title.</summary>
-    public static Text Header(RectTransform panel, string term, float height = 120f)
+    /// <remarks><paramref name="inset"/> keeps the title clear of what sits at the strip's ends (a gold counter, a close button).</remarks>
+    public static Text Header(RectTransform panel, string term, float height = 120f, float inset = 700f, int fontSize = 64)
     {
         var strip = UIObjects.Create("Header", panel, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -height * 0.5f), new Vector2(0f, height));
         Sliced(strip, Sprites.Panel, UiPalette.Header).RaycastTarget = false;
         var grain = UIObjects.Create("Edge", strip, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 4f), new Vector2(-20f, 8f));
         Sliced(grain, Sprites.Pill, UiPalette.HeaderDark).RaycastTarget = false;
-        var title = UIObjects.Create("Title", strip, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-700f, -16f));
-        return Label(title, term, 64, UiPalette.Text, TextAnchor.MiddleCenter);
+        var title = UIObjects.Create("Title", strip, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-inset, -16f));
+        return Label(title, term, fontSize, UiPalette.Text, TextAnchor.MiddleCenter);
     }
 }

@@ -44,7 +44,7 @@ public static class SpinWheelScreenBuilder
         var panel = ScreenKit.Panel(root, "Panel", Vector2.Zero, PanelSize, UiPalette.Panel);
         panel.GameObject.AddComponent<ScaleToFit>();
         ScreenKit.Header(panel, "Spin Wheel");
-        ScreenKit.GoldCounter(panel, Vector2.One, new Vector2(-300f, -60f));
+        ScreenKit.GoldCounter(panel, Vector2.One, new Vector2(-320f, -60f));
         var close = ScreenKit.CloseButton(panel);
 
         var (wheel, display) = Wheel(panel, segments);
@@ -145,7 +145,7 @@ public static class SpinWheelScreenBuilder
         var rays = ScreenKit.Icon(content, "Rays", sprites.Rays, new Vector2(0f, 60f), new Vector2(1000f, 1000f));
         rays.GameObject.AddComponent<UiSpin>();
         var card = ScreenKit.Panel(content, "Card", new Vector2(0f, -40f), new Vector2(720f, 520f), UiPalette.PanelDeep);
-        ScreenKit.Header(card, "You won!", 110f);
+        ScreenKit.Header(card, "You won!", 110f, inset: 80f);
         ScreenKit.Icon(card, "Coins", sprites.CoinPiles[1], new Vector2(0f, 40f), new Vector2(240f, 240f));
         var amount = ScreenKit.Label(card, "Rewarded_Coins", "", 96, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(0f, -120f), new Vector2(600f, 110f));
         var totalBox = ScreenKit.Centred(card, "Total", new Vector2(0f, -215f), new Vector2(420f, 64f));
