@@ -25,6 +25,9 @@ public sealed partial class DataFileMutationTests : IDisposable
     [InlineData("layouts.json", 2)]
     [InlineData("items.json", 3)]
     [InlineData("camps.json", 4)]
+    [InlineData("store.json", 5)]
+    [InlineData("wheel.json", 6)]
+    [InlineData("dailyrewards.json", 7)]
     public void A_damaged_file_is_read_or_refused_in_one_line(string damaged, int seed)
     {
         var random = new Random(seed);
