@@ -15,7 +15,7 @@ internal static class SettingsFileNotes
     public static string? Describe(string path, long lengthBefore, Dictionary<string, byte[]?>? sidecars)
     {
         if (lengthBefore >= 0 && lengthBefore < SmallestPage)
-            return $"Settings file '{path}' held {lengthBefore} bytes and no settings (a start that was cut short?); it is used as a new, empty store.";
+            return $"Settings file '{path}' held {lengthBefore} byte{(lengthBefore == 1 ? "" : "s")} and no settings (a start that was cut short?); it is used as a new, empty store.";
         if (sidecars != null && sidecars.TryGetValue("-wal", out var wal) && wal != null && WriteAheadLogCheck.Describe(wal) is { } problem)
             return $"Settings log '{path}-wal' {problem}; the settings saved before it are kept.";
         return null;

@@ -68,7 +68,7 @@ public class SettingsStoreRecoveryTests
             Assert.True(store.IsPersistent);
             var line = Assert.Single(log.Lines);
             Assert.Equal(LogLevel.Warning, line.Level);
-            Assert.Contains($"'{db}' held {length} bytes", line.Message);
+            Assert.Contains($"'{db}' held {length} byte{(length == 1 ? "" : "s")} and no settings", line.Message);
             Assert.Empty(Directory.GetFiles(dir.Path, "*.damaged-*"));
             store.SetInt("kept", 5);
         }
