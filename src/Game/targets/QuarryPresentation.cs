@@ -4,6 +4,7 @@ using Longshot.Platform.Animation;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
 using Longshot.Platform.Navigation;
+using Longshot.Platform.Particles;
 using Longshot.Platform.Timing;
 using static Longshot.Game.Targets.ShootingCharacters;
 
@@ -31,6 +32,9 @@ public sealed class QuarryPresentation : Behaviour
     public Kivo_AudioSetting? attackAudio;
     public Kivo_AudioSetting? fallAudio;
     public Kivo_AudioSetting? fleeAudio;
+
+    /// <summary>Dust behind the hooves while it runs; none for a flyer.</summary>
+    public ParticleSystem? dust;
 
     private ShootingCharacters? _character;
     private Animator? _animator;
@@ -85,12 +89,14 @@ public sealed class QuarryPresentation : Behaviour
                 break;
             case CharactersStatus.Run:
                 Play(fleeAudio);
+                if (dust) dust!.Play();
                 break;
             case CharactersStatus.Attack:
                 if (_animator) _animator!.SetBool(AttackFlag, true);
                 Play(attackAudio);
                 break;
             case CharactersStatus.Dead:
+                if (dust) dust!.Stop();
                 if (_animator) _animator!.SetBool(AttackFlag, false);
                 _fallAt = now + 0.45f;
                 break;
@@ -127,7 +133,9 @@ public sealed class QuarryPresentation : Behaviour
     private void SlipAway(float now)
     {
         var arrived = !_agent || _agent!.RemainingDistance <= _agent.StoppingDistance + 0.5f;
-        if (arrived || now >= _vanishBy) GameObject.SetActive(false);
+        if (!arrived && now < _vanishBy) return;
+        if (dust) dust!.Stop();
+        GameObject.SetActive(false);
     }
 
     // The walk and run cycles are timed for a ground speed; played at the speed the agent really goes, feet stay put.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Longshot.Game.Assets.Meshes;
+using Longshot.Game.Assets.Sounds;
 using Longshot.Game.Targets;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
 using Longshot.Platform.Navigation;
@@ -42,6 +44,12 @@ internal static class HuntingGroundBuilder
         foreach (var prop in plan.Props) AddPropColliders(colliders, plan, prop);
 
         NavMesh.Surfaces.Add(built.WalkableVertices, built.WalkableTriangles);
+        AddBirds(root, plan);
+        var ambience = root.AddComponent<AudioSource>();
+        ambience.Clip = assets.Sounds.GetValueOrDefault(SoundNames.Ambience);
+        ambience.Loop = true;
+        ambience.Volume = 0.5f;
+        ambience.PlayOnAwake = ambience.Clip is not null;
 
         var areas = Child(root, "Areas");
         foreach (var area in plan.Areas)
@@ -54,6 +62,20 @@ internal static class HuntingGroundBuilder
             box.size = new Vector3(area.Size.X, 8f, area.Size.Y);
         }
         return root;
+    }
+
+    // A few flocks in tall trees at the edge of the view, flushed by the first shot.
+    private static void AddBirds(GameObject root, HuntingGroundPlan plan)
+    {
+        var birds = root.AddComponent<StartledBirds>();
+        var trees = plan.Props.Where(p => p.Kind is GroundPropKind.Pine or GroundPropKind.Broadleaf && p.At.Y > 30f && MathF.Abs(p.At.X) < p.At.Y)
+            .OrderBy(p => p.At.Length()).Take(12).ToList();
+        for (var i = 0; i < trees.Count; i += 4)
+        {
+            var tree = trees[i];
+            var top = new Vector3(tree.At.X, plan.Height(tree.At.X, tree.At.Y) + 5.5f * tree.Scale, tree.At.Y);
+            birds.flocks.Add(HuntingEffects.Flock(root.Transform, top, plan.Seed + i));
+        }
     }
 
     private static void AddPropColliders(GameObject parent, HuntingGroundPlan plan, GroundProp prop)

@@ -36,7 +36,7 @@ public static class HuntingGrounds
             var rolling = (ValueNoise.Fractal(x * 0.025f, z * 0.025f, seed, 3) - 0.5f) * 3f;
             // The clearing rises gently away from the stand so the far animals stand clear of the near grass.
             var rise = Math.Clamp((z - 20f) / 60f, 0f, 1.5f) * 3f;
-            var sides = MathF.Max(0f, MathF.Abs(x) - 70f) * 0.12f;
+            var sides = MathF.Min(MathF.Max(0f, MathF.Abs(x) - 70f) * 0.12f, 10f);
             return -3.2f + rolling + rise + sides;
         }
 
@@ -95,7 +95,8 @@ public static class HuntingGrounds
             var slope = z < 50f ? -4f - (z + 20f) / 70f * 10f : -14f;
             var ridge = 17f * MathF.Exp(-MathF.Pow((z - 165f) / 16f, 2f));
             var behind = z > 165f ? -(z - 165f) * 0.12f : 0f;
-            var sides = MathF.Pow(MathF.Max(0f, MathF.Abs(x) - 75f) / 30f, 2f) * 10f;
+            var side = Math.Clamp((MathF.Abs(x) - 75f) / 70f, 0f, 1f);
+            var sides = side * side * (3f - 2f * side) * 16f;
             var dip = Vector2.Distance(new Vector2(x, z), pond);
             var pondDip = dip < pondRadius + 5f ? -2.2f * (1f - MathF.Max(0f, dip - pondRadius) / 5f) : 0f;
             return slope + ridge + behind + sides + rolling + pondDip;

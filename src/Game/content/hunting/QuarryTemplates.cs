@@ -21,6 +21,7 @@ internal sealed class QuarryTemplates
 
     private readonly RangeAssets _assets;
     private readonly Dictionary<string, ShootingCharacters> _built = new(StringComparer.Ordinal);
+    private readonly GameObject _puff = HuntingEffects.HitPuff();
 
     public QuarryTemplates(RangeAssets assets) => _assets = assets;
 
@@ -66,6 +67,8 @@ internal sealed class QuarryTemplates
         presentation.fallAudio = _assets.Sound(SoundNames.Fall);
         presentation.fleeAudio = _assets.Sound(kind.Type == ShootingCharacters.CharactersType.Flying ? SoundNames.GooseHonk : SoundNames.Hooves);
 
+        if (kind.Type == ShootingCharacters.CharactersType.Terrestrial) presentation.dust = HuntingEffects.Dust(root.Transform);
+
         var bones = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (var bone in body.Bones)
         {
@@ -86,6 +89,7 @@ internal sealed class QuarryTemplates
             target.targetType = ShootingTargetType.Organs;
             target.m_organTargetType = zone.Organ;
             target.hitAudio = _assets.Sound(SoundNames.HitFlesh);
+            target.hitEffect = _puff;
         }
         return character;
     }
