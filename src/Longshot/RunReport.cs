@@ -61,7 +61,8 @@ public static class RunReport
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"Longshot: the report could not be written to {CommandLine.Quote(target)}: {e.Message}");
+            var where = target == "-" ? "standard output" : CommandLine.Quote(target);
+            Console.Error.WriteLine($"Longshot: the report could not be written to {where}: {e.Message}");
             return false;
         }
     }
