@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Longshot.Game.Progression;
 using Longshot.Platform.Core;
+using Longshot.Platform.Desktop;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Storage;
@@ -33,8 +34,7 @@ public static class Program
             Console.Error.WriteLine($"Longshot: {problem}");
             return 2;
         }
-        // Without a display the graphics library fails deep inside its own start, often by crashing the process.
-        if (!options.Headless && !WindowLauncher.HasDisplay(Environment.GetEnvironmentVariable))
+        if (!options.Headless && !DisplayProbe.CanOpenWindow())
         {
             Console.Error.WriteLine("Longshot: No display found: run with --headless, or under xvfb-run");
             return 1;

@@ -14,10 +14,6 @@ internal static class WindowLauncher
     /// <summary>Setting that names a TTF file for the game's text (empty: the system's sans-serif font).</summary>
     public const string FontPathSetting = "ui.fontPath";
 
-    /// <summary>Whether a window can be opened at all: an X11 or Wayland display is named in the environment.</summary>
-    public static bool HasDisplay(Func<string, string?> environment) =>
-        !string.IsNullOrWhiteSpace(environment("DISPLAY")) || !string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY"));
-
     /// <summary>Setting for 4× multisampling: "on" or "off"; anything else leaves it to the renderer (off on a software rasteriser).</summary>
     public const string MultisamplingSetting = "graphics.msaa";
 

@@ -63,7 +63,6 @@ public sealed class OddCommandLineTests : IDisposable
     // A full disk passes the check before the run (the file opens) and fails the write at the end.
     [InlineData(1, "Longshot: the report could not be written to '/dev/full': No space left on device", "--headless", "--frames", "3", "--report", "/dev/full")]
     [InlineData(1, "No display found: run with --headless, or under xvfb-run", "--frames", "3")]
-    [InlineData(1, "No display found: run with --headless, or under xvfb-run", "--scene", "Showcase", "--fullscreen")]
     public void An_odd_command_line_is_refused_in_one_line(int exitCode, string message, params string[] args)
     {
         var dir = Path.Combine(_folder, "existing");
@@ -120,14 +119,20 @@ public sealed class OddCommandLineTests : IDisposable
         Assert.StartsWith($"Longshot: the report could not be written to '{Path.Combine(_folder, "gone", "report.json")}': ", line);
     }
 
+    // No display named, one named that no X server answers on, or only a Wayland display (the window library here
+    // draws through X11): each would crash inside the window library.
     [Theory]
-    [InlineData(":0", null, true)]
-    [InlineData(null, "wayland-0", true)]
-    [InlineData(null, null, false)]
-    [InlineData("", " ", false)]
-    public void A_window_needs_a_display_named_in_the_environment(string? display, string? wayland, bool found)
+    [InlineData(null, null)]
+    [InlineData(" ", null)]
+    [InlineData(":97", null)]
+    [InlineData(null, "wayland-9")]
+    public void A_window_run_without_a_display_it_can_reach_is_refused_in_one_line(string? display, string? wayland)
     {
-        var variables = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
-        Assert.Equal(found, WindowLauncher.HasDisplay(name => variables.GetValueOrDefault(name)));
+        var environment = Environment;
+        environment["DISPLAY"] = display;
+        environment["WAYLAND_DISPLAY"] = wayland;
+        var run = GameProcess.Run(["--frames", "3", "--scene", "Showcase"], environment: environment);
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("Longshot: No display found: run with --headless, or under xvfb-run", Assert.Single(GameProcess.Lines(run.StdErr)));
     }
 }
