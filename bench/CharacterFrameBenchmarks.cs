@@ -136,4 +136,12 @@ public class CharacterFrameBenchmarks
 
     [Benchmark]
     public void Frame() => _engine.Step(1f / 60f);
+
+    /// <summary>The agents' step alone (twelve agents, one frame of game time).</summary>
+    [Benchmark]
+    public void Agents() => _engine.GetService<NavMeshAgentSystem>().Run(_engine);
+
+    /// <summary>The animators' step alone (twelve animators of a dozen parts each).</summary>
+    [Benchmark]
+    public void Animators() => _engine.GetService<AnimatorSystem>().Run(_engine);
 }
