@@ -55,7 +55,7 @@ public static class LevelLoadMeasurement
         }
     }
 
-    private static GameLevel Next(GameLevel level)
+    internal static GameLevel Next(GameLevel level)
     {
         if (level.GetNextLevel() is { } next) return next;
         var catalogues = RangeScene.Catalogues;
@@ -75,7 +75,7 @@ public static class LevelLoadMeasurement
 
     private static string Shorten(string name) => name.Length <= 18 ? name : name[..17] + ".";
 
-    private static long Heap()
+    internal static long Heap()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();

@@ -138,6 +138,12 @@ public sealed class GameController : Kivo_ComponentSingletonObject<GameControlle
         base.Awake();
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(s_instance, this)) s_instance = null;
+        base.OnDestroy();
+    }
+
     protected override void Start()
     {
         if (playerController) AdoptShooterCopy(playerController!);

@@ -46,8 +46,15 @@ public sealed class ShootingMainCamera : Behaviour
         screenHeight = height;
         // A minimised window reports no size; the texture is made when it has one again.
         if (width <= 0 || height <= 0) return;
+        m_renderTexture?.Release();
         m_renderTexture = new RenderTexture(width, height, "MainCameraView");
         if (m_camera) m_camera!.TargetTexture = m_renderTexture;
+    }
+
+    protected override void OnDestroy()
+    {
+        m_renderTexture?.Release();
+        if (ReferenceEquals(m_inter, this)) m_inter = null;
     }
 
     private void OnGameStatusChanged(GameStatus status)

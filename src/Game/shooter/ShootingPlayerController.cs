@@ -175,6 +175,12 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
 
     protected override void OnDisable() => GameManager.OnGameStatusChanged -= OnGameStatusChanged;
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(insti, this)) insti = null;
+        base.OnDestroy();
+    }
+
     protected override void Start()
     {
         insti = this;

@@ -19,6 +19,12 @@ public abstract class Orlo_ComponentSingletonObject<T> : Behaviour where T : Orl
     /// <summary>Registers this component. Derived classes that override it call the base first.</summary>
     protected override void Awake() => SetInstance((T)this);
 
+    /// <summary>Lets go of this component if it is the instance, so an unloaded scene is not kept. Derived classes that override it call the base.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
     /// <summary>Activates the registered instance's scene object (not necessarily this one's).</summary>
     public virtual void Show()
     {

@@ -34,4 +34,10 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
         else if (!ReferenceEquals(instance, this))
             Destroy(GameObject);
     }
+
+    /// <summary>Lets go of this component if it is the instance, so an unloaded scene is not kept. Derived classes that override it call the base.</summary>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
 }

@@ -33,16 +33,17 @@ public sealed unsafe class GpuTextures : IDisposable
         public TextureWrapMode Wrap = (TextureWrapMode)(-1);
         public RenderTexture2D Target;
         public bool IsTarget;
+        public int Releases;
         public long LastUsedFrame;
     }
 
-    /// <summary>Called once a frame: frees the textures that have not been used for a while.</summary>
+    /// <summary>Called once a frame: frees the render textures released during it and the textures not used for a while.</summary>
     public void EndFrame()
     {
         _frame++;
-        if (_frame % 120 != 0) return;
+        var sweep = _frame % 120 == 0;
         foreach (var (texture, entry) in _textures)
-            if (_frame - entry.LastUsedFrame > EvictAfterFrames) _evict.Add(texture);
+            if ((sweep && _frame - entry.LastUsedFrame > EvictAfterFrames) || IsReleased(texture, entry)) _evict.Add(texture);
         foreach (var texture in _evict)
         {
             Free(_textures[texture]);
@@ -50,6 +51,9 @@ public sealed unsafe class GpuTextures : IDisposable
         }
         _evict.Clear();
     }
+
+    private static bool IsReleased(EngineTexture texture, Entry entry) =>
+        entry.IsTarget && texture is EngineRenderTexture target && target.Releases != entry.Releases;
 
     private static void Free(Entry entry)
     {
@@ -79,9 +83,15 @@ public sealed unsafe class GpuTextures : IDisposable
 
     private Entry GetEntry(EngineTexture texture)
     {
-        if (!_textures.TryGetValue(texture, out var entry))
+        if (_textures.TryGetValue(texture, out var entry) && IsReleased(texture, entry))
         {
-            entry = new Entry();
+            Free(entry);
+            _textures.Remove(texture);
+            entry = null;
+        }
+        if (entry is null)
+        {
+            entry = new Entry { Releases = texture is EngineRenderTexture released ? released.Releases : 0 };
             _textures[texture] = entry;
         }
         entry.LastUsedFrame = _frame;

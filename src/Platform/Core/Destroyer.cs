@@ -94,6 +94,7 @@ internal sealed class Destroyer
         _scratch.AddRange(go.ComponentList);
         // Copy: OnDestroy handlers may add or remove components.
         var own = _scratch.ToArray();
+        _scratch.Clear();
         foreach (var c in own)
             if (c is Behaviour b && b.Awoken && !b.IsDestroyed) _engine.Lifecycle.Safe(b, static x => x.OnDestroy());
         var children = go.Transform.ChildList.ToArray();

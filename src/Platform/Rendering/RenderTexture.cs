@@ -17,4 +17,13 @@ public class RenderTexture : Texture
 
     public override int Width => TargetWidth;
     public override int Height => TargetHeight;
+
+    /// <summary>Counts the releases, so the backend knows when to free the image it holds for this texture.</summary>
+    internal int Releases { get; private set; }
+
+    /// <summary>
+    /// Frees the image behind the texture at the end of the frame. A camera or material that uses it afterwards gets
+    /// a fresh (empty) image of the same size.
+    /// </summary>
+    public void Release() => Releases++;
 }

@@ -84,6 +84,40 @@ public class LevelLoadTests
     }
 
     [Fact]
+    public void Leaving_the_range_for_another_scene_frees_the_range()
+    {
+        using var range = new RangeSceneFixture("4/1/1", autoplay: true);
+        SceneManager.Register("Elsewhere", _ => new GameObject("Elsewhere"));
+        var watched = PlayAWhileAndWatch(range);
+        SceneManager.LoadScene("Elsewhere");
+        range.Engine.RunFrames(2);
+        Assert.Equal((1, 0, 0, 0), (range.Engine.GameObjectCount - PersistentObjects(), range.Engine.RoutineCount, range.Engine.DelayedCallCount, range.Engine.DelayedDestroyCount));
+        AssertEverythingCountedIsInTheScene(range.Engine);
+        AssertCollected(watched);
+    }
+
+    // Plays until a shot has landed, so that the scene has its bullet holes, sounds and tweens.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<WeakReference> PlayAWhileAndWatch(RangeSceneFixture range)
+    {
+        Assert.True(range.Engine.RunUntil(() => range.Match.gamingData?.fireCount > 0 && range.Rifle.gamingStatus == PlayerGamingStatus.Wait, 3000));
+        var watched = new List<WeakReference> { new(range.Match), new(range.Rifle), new(range.Rifle.mainCamera) };
+        var roots = new List<GameObject>();
+        SceneManager.ActiveScene.GetRootGameObjects(roots);
+        // The level catalogues are left out: the level chosen for the next match is carried over loads on purpose.
+        foreach (var root in roots.Where(r => !r.GetComponent<GameLevelManager>()))
+            watched.Add(new WeakReference(root));
+        return watched;
+    }
+
+    private static int PersistentObjects()
+    {
+        var objects = new List<Transform>();
+        GameObject.FindObjectsByType(objects, includeInactive: true);
+        return objects.Count(t => t.GameObject.Scene != SceneManager.ActiveScene);
+    }
+
+    [Fact]
     public void Every_load_copies_the_same_templates_and_builds_only_the_scene()
     {
         using var range = new RangeSceneFixture("4/1/3", autoplay: false);
@@ -109,10 +143,15 @@ public class LevelLoadTests
         range.Engine.RunFrames(FramesPerLoad - 1);
         var fresh = Census.Of(range.Engine);
 
-        // Next level while the bullet is in the air, in the bullet camera's slow motion.
+        // The next level while the bullet is in the air, in the bullet camera's slow motion; then this one again.
         Assert.True(range.Engine.RunUntil(() => range.Rifle.gamingStatus == PlayerGamingStatus.BulletFly, 1200), "a shot is fired");
         range.Engine.RunFrames(2);
         Assert.True(Time.TimeScale < 1f, "the flight is in slow motion");
+        var first = range.Match.gameLevel!;
+        GameController.gameLevelTemplate = first.GetNextLevel();
+        AssertLoadsIntoAPlayableMatch(range);
+        Assert.Equal(first.levelInGroupID + 1, range.Match.gameLevel!.levelInGroupID);
+        GameController.gameLevelTemplate = range.Match.gameLevel!.m_levelManager!.GetGroup(0)!.GetLevel(0);
         AssertReloadsToAFreshStart(range, fresh);
 
         // A reload while the game is paused or nearly frozen.
@@ -140,11 +179,17 @@ public class LevelLoadTests
 
     private static void AssertReloadsToAFreshStart(RangeSceneFixture range, Census fresh)
     {
+        AssertLoadsIntoAPlayableMatch(range);
+        Assert.Equal(fresh, Census.Of(range.Engine));
+    }
+
+    private static void AssertLoadsIntoAPlayableMatch(RangeSceneFixture range)
+    {
         SceneManager.LoadScene(RangeScene.SceneName);
         Assert.Equal(1f, Time.TimeScale);
         range.Engine.RunFrames(FramesPerLoad);
-        Assert.Equal(fresh, Census.Of(range.Engine));
         AssertEverythingCountedIsInTheScene(range.Engine);
+        Assert.Equal(0, range.Engine.DelayedDestroyCount);
         Assert.Equal(PlayerGamingStatus.Wait, range.Rifle.gamingStatus);
         Assert.Equal(GameController.GameStatus.Gaming, range.Match.gameStatus);
     }
@@ -179,6 +224,6 @@ public class LevelLoadTests
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        Assert.All(watched, w => Assert.False(w.IsAlive, $"{w.Target} of the first scene is still held"));
+        Assert.All(watched, w => Assert.False(w.IsAlive, $"{w.Target} of a scene that was unloaded is still held"));
     }
 }
