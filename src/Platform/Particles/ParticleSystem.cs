@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
+using Longshot.Platform.Tweening;
 
 namespace Longshot.Platform.Particles;
 
@@ -12,10 +13,10 @@ namespace Longshot.Platform.Particles;
 /// <see cref="StartColor"/>, falls with <see cref="GravityModifier"/> × 9.81, slows by <see cref="Drag"/>, and is drawn
 /// at its start size × <see cref="SizeOverLifetime"/> and start colour × <see cref="ColorOverLifetime"/> at its age
 /// (0 to 1). Particles live in a pool that grows to the most alive at once (up to <see cref="MaxParticles"/>), so a
-/// steady system allocates nothing. A <see cref="ParticleSystemRenderer"/> on the same object draws them; one is
+/// steady system allocates nothing. Colour and fade tweens on the object set the start colour. A <see cref="ParticleSystemRenderer"/> on the same object draws them; one is
 /// added when missing.
 /// </summary>
-public sealed class ParticleSystem : Behaviour, ISlotted
+public sealed class ParticleSystem : Behaviour, ISlotted, IColorTarget
 {
     private const float Gravity = 9.81f;
 
@@ -69,6 +70,9 @@ public sealed class ParticleSystem : Behaviour, ISlotted
 
     /// <summary>The colour new particles start with (living ones keep theirs).</summary>
     public Color StartColor { get => _startColor; set => _startColor = value; }
+
+    /// <summary>Colour and fade tweens on the object tint the start colour.</summary>
+    Color IColorTarget.Color { get => _startColor; set => _startColor = value; }
 
     /// <summary>Multiple of 9.81 units per second² pulling down.</summary>
     public float GravityModifier { get => _gravityModifier; set => _gravityModifier = value; }

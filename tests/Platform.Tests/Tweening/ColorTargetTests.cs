@@ -10,6 +10,21 @@ namespace Longshot.Platform.Tests.Tweening;
 public sealed class ColorTargetTests : TweenFixture
 {
     [Fact]
+    public void A_fade_reaches_a_particle_system_s_start_colour_and_leaves_the_shared_particle_material_alone()
+    {
+        var fx = NewObject("fx");
+        var system = fx.AddComponent<Longshot.Platform.Particles.ParticleSystem>();
+        system.StartColor = new Color(1f, 0.5f, 0f, 1f);
+
+        Tweener.FadeTo(fx, 0f, 0.5f).SetEase(EaseType.Linear);
+        Frames(1);
+
+        Assert.Equal(new Color(1f, 0.5f, 0f, 0.5f), system.StartColor);
+        Assert.Null(fx.GetComponent<Longshot.Platform.Particles.ParticleSystemRenderer>()!.Material);
+        Assert.Equal(Color.White, Longshot.Platform.Particles.ParticleSystemRenderer.DefaultMaterial.Color);
+    }
+
+    [Fact]
     public void A_fade_reaches_UI_graphics_sprites_and_mesh_renderers_below_the_object()
     {
         var root = NewObject("root");
