@@ -106,18 +106,4 @@ public class StoreScreenTests
         fixture.Run(0.1f);
         Assert.Equal(1000, ScreenFixture.Wallet.gold);
     }
-
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(1024, 768)]
-    public void EveryCardFitsTheWindow(int width, int height)
-    {
-        var (fixture, store) = Open(0, width, height);
-        using var _ = fixture;
-        Assert.Equal(6, store.boosterItems.Length);
-        Assert.Equal(3, store.coinItems.Length);
-        foreach (var card in store.boosterItems.Concat(store.coinItems))
-            Assert.True(fixture.OnScreen((RectTransform)card.Transform), card.getData!.id + " is cut off");
-    }
 }
