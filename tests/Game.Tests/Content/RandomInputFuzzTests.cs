@@ -1,6 +1,9 @@
+using Longshot.Game.Content.Showcase;
 using Longshot.Game.Match;
 using Longshot.Game.Tests.Support;
+using Longshot.Platform.Core;
 using Longshot.Platform.Diagnostics;
+using Longshot.Platform.Scenes;
 using Longshot.Platform.Timing;
 using static Longshot.Game.Shooter.ShootingPlayerController;
 
@@ -9,6 +12,7 @@ namespace Longshot.Game.Tests.Content;
 /// <summary>
 /// The whole game scene played headless by a player who presses, drags, releases and taps keys at random: nothing
 /// fails, and once the player lets go the rifle settles again (or the match has ended), never stuck in slow motion.
+/// The engine showcase, with its interface controls, takes the same treatment.
 /// </summary>
 public sealed class RandomInputFuzzTests
 {
@@ -38,4 +42,20 @@ public sealed class RandomInputFuzzTests
 
     private static bool Ended(RangeSceneFixture range) =>
         range.Match.gameStatus is GameController.GameStatus.LevelComplete or GameController.GameStatus.LevelLose;
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(12)]
+    public void Random_input_on_the_showcase_interface_breaks_nothing(int seed)
+    {
+        using var log = Log.Capture();
+        using var engine = new Engine(new EngineOptions { ScreenWidth = 1280, ScreenHeight = 720, Seed = seed });
+        ShowcaseScene.Register();
+        SceneManager.LoadScene(ShowcaseScene.Name);
+        engine.InputSource = new RandomInput(seed, new System.Numerics.Vector2(1280, 720));
+
+        engine.RunFrames(3000);
+
+        Assert.Empty(log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
+    }
 }

@@ -16,6 +16,7 @@ internal sealed class RandomInput : IInputSource
     private bool _stopped;
     private KeyCode? _heldKey;
     private bool _holding;
+    private bool _wander;
     private int _busyFrames;
 
     public RandomInput(int seed, Vector2 screen)
@@ -48,8 +49,8 @@ internal sealed class RandomInput : IInputSource
             _busyFrames--;
             if (_holding)
             {
-                // Aiming: the pointer wanders while the button is held.
-                state.MousePosition += new Vector2(_random.NextSingle() - 0.5f, _random.NextSingle() - 0.5f) * 40f;
+                // Aiming: the pointer wanders while the button is held; a click stays put.
+                if (_wander) state.MousePosition += new Vector2(_random.NextSingle() - 0.5f, _random.NextSingle() - 0.5f) * 40f;
                 if (_busyFrames == 0)
                 {
                     state.ReleaseButton(0);
@@ -60,13 +61,23 @@ internal sealed class RandomInput : IInputSource
         }
         switch (_random.Next(10))
         {
-            case 0 or 1 or 2 or 3:
+            case 0 or 1 or 2:
                 // Hold to aim for a moment or a long while, then release to fire.
                 state.MousePosition = Anywhere();
                 state.PressButton(0);
                 Presses++;
                 _holding = true;
+                _wander = true;
                 _busyFrames = _random.Next(1, 240);
+                break;
+            case 3:
+                // A click: down and up a few frames later on the same spot.
+                state.MousePosition = Anywhere();
+                state.PressButton(0);
+                Presses++;
+                _holding = true;
+                _wander = false;
+                _busyFrames = _random.Next(1, 8);
                 break;
             case 4:
                 // A press and a release between two frames.
