@@ -75,14 +75,15 @@ internal static class HuntingEffects
         flock.ShapeType = ParticleSystemShapeType.Cone;
         flock.ShapeRadius = 1.2f;
         flock.ShapeAngle = 50f;
-        flock.StartLifetime = new FloatRange(3f, 4.5f);
-        flock.StartSpeed = new FloatRange(3.5f, 6.5f);
-        flock.StartSize = new FloatRange(0.14f, 0.22f);
+        flock.StartLifetime = new FloatRange(6f, 8f);
+        flock.StartSpeed = new FloatRange(3f, 6f);
+        flock.StartSize = new FloatRange(0.35f, 0.5f);
         flock.StartColor = new Color(0.12f, 0.11f, 0.10f);
         flock.GravityModifier = -0.04f;
         flock.Drag = 0.3f;
         flock.SimulationSpace = ParticleSystemSimulationSpace.World;
-        flock.ColorOverLifetime = Gradient.Between(Color.White, new Color(1f, 1f, 1f, 0f));
+        flock.ColorOverLifetime = new Gradient([new GradientColorKey(Color.White, 0f), new GradientColorKey(Color.White, 1f)],
+            [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 0.7f), new GradientAlphaKey(0f, 1f)]);
         flock.RandomSeed = seed;
         return flock;
     }

@@ -45,6 +45,7 @@ internal static class HuntingGroundBuilder
 
         NavMesh.Surfaces.Add(built.WalkableVertices, built.WalkableTriangles);
         AddBirds(root, plan);
+        root.AddComponent<QuarryDebugView>();
         var ambience = root.AddComponent<AudioSource>();
         ambience.Clip = assets.Sounds.GetValueOrDefault(SoundNames.Ambience);
         ambience.Loop = true;
@@ -68,13 +69,13 @@ internal static class HuntingGroundBuilder
     private static void AddBirds(GameObject root, HuntingGroundPlan plan)
     {
         var birds = root.AddComponent<StartledBirds>();
-        var trees = plan.Props.Where(p => p.Kind is GroundPropKind.Pine or GroundPropKind.Broadleaf && p.At.Y > 30f && MathF.Abs(p.At.X) < p.At.Y)
-            .OrderBy(p => p.At.Length()).Take(12).ToList();
-        for (var i = 0; i < trees.Count; i += 4)
+        var trees = plan.Props.Where(p => p.Kind is GroundPropKind.Pine or GroundPropKind.Broadleaf && p.At.Y > 55f && MathF.Abs(p.At.X) < p.At.Y * 0.5f).ToList();
+        if (trees.Count == 0) return;
+        foreach (var x in new[] { -28f, 4f, 32f })
         {
-            var tree = trees[i];
-            var top = new Vector3(tree.At.X, plan.Height(tree.At.X, tree.At.Y) + 5.5f * tree.Scale, tree.At.Y);
-            birds.flocks.Add(HuntingEffects.Flock(root.Transform, top, plan.Seed + i));
+            var tree = trees.MinBy(p => MathF.Abs(p.At.X - x) + MathF.Abs(p.At.Y - 80f) * 0.3f);
+            var top = new Vector3(tree.At.X, plan.Height(tree.At.X, tree.At.Y) + 5f * tree.Scale, tree.At.Y);
+            birds.flocks.Add(HuntingEffects.Flock(root.Transform, top, plan.Seed + (int)x));
         }
     }
 
