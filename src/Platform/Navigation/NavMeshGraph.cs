@@ -208,6 +208,7 @@ public sealed class NavMeshGraph
         if (t < 0) return false;
         var previous = -1;
         var travelled = 0f;
+        var stalled = 0;
         for (var steps = 0; steps <= TriangleCount; steps++)
         {
             if (ContainsXZ(t, to.X, to.Z)) return true;
@@ -229,6 +230,10 @@ public sealed class NavMeshGraph
             if (exitEdge < 0) return false;
             var next = _neighbours[t * 3 + exitEdge];
             if (next < 0) return false;
+            // Through a corner the walk goes round the triangles that share it without getting further; a fan
+            // larger than any real one means it is going round in circles.
+            stalled = exitAt <= travelled + 1e-6f ? stalled + 1 : 0;
+            if (stalled > 16) return false;
             travelled = exitAt;
             previous = t;
             t = next;

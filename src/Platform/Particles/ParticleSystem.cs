@@ -51,7 +51,6 @@ public sealed class ParticleSystem : Behaviour, ISlotted, IColorTarget
     private bool _playing;
     private bool _emitting;
     private bool _paused;
-    private bool _startedOnce;
     private RandomSource? _random;
     private ParticleSystemManager? _manager;
 
@@ -175,8 +174,10 @@ public sealed class ParticleSystem : Behaviour, ISlotted, IColorTarget
     {
         _manager = ParticleSystemManager.For(Engine.Current);
         _manager.Add(this);
-        if (_playOnAwake && !_startedOnce) Play();
-        _startedOnce = true;
+        // Like a fresh start: an object switched off and on again (an effect taken from a pool) plays anew.
+        if (!_playOnAwake) return;
+        Stop(ParticleSystemStopBehavior.StopEmittingAndClear);
+        Play();
     }
 
     protected internal override void OnDisable()

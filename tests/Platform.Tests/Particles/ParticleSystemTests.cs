@@ -245,6 +245,28 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void An_effect_switched_off_and_on_again_plays_anew()
+    {
+        var system = NewSystem(s =>
+        {
+            s.Looping = false;
+            s.Duration = 0.5f;
+            s.RateOverTime = 0f;
+            s.StartLifetime = 0.3f;
+            s.AddBurst(0f, 7);
+            s.StopAction = ParticleSystemStopAction.Disable;
+        });
+        _engine.RunFrames(10, Frame);
+        Assert.False(system.GameObject.ActiveSelf);
+
+        system.GameObject.SetActive(true);
+        _engine.Step(Frame);
+
+        Assert.True(system.IsPlaying);
+        Assert.Equal(7, system.ParticleCount);
+    }
+
+    [Fact]
     public void The_same_seed_gives_the_same_particles()
     {
         static Vector3[] Run(int seed)
