@@ -4,8 +4,10 @@ namespace Longshot.Bench;
 
 /// <summary>
 /// Runs the benchmarks chosen on the command line, e.g. <c>--filter '*Settings*'</c>; the asset helpers
-/// (<c>--write-sounds DIR</c>, <c>--asset-timing</c>) and the window measurement (<c>--window-frames</c>, see
-/// <see cref="Window.WindowFrameMeasurement"/>) run instead when asked for.
+/// (<c>--write-sounds DIR</c>, <c>--asset-timing</c>), the window measurements (<c>--window-frames</c>, see
+/// <see cref="Window.WindowFrameMeasurement"/>; <c>--window-level-loads</c>, <see cref="Window.WindowLevelLoads"/>) and
+/// the headless ones (<c>--level-loads</c>, <see cref="Loads.LevelLoadMeasurement"/>; <c>--shot-phase-bytes</c>,
+/// <see cref="Loads.ShotPhaseAllocations"/>) run instead when asked for.
 /// </summary>
 public static class Program
 {
