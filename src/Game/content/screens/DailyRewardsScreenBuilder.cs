@@ -1,17 +1,11 @@
 using System.Numerics;
 using Longshot.Game.Assets.Sprites;
-using Longshot.Game.Progression;
-using Longshot.Game.Screens;
 using Longshot.Game.Screens.Daily;
-using Longshot.Game.Screens.Purchase;
-using Longshot.Game.Screens.SpinWheel;
-using Longshot.Game.Screens.Store;
 using Longshot.Game.Screens.Widgets;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
 using Longshot.Platform.UI;
 using Longshot.Platform.UI.Graphics;
-using Longshot.Platform.UI.Layout;
 
 namespace Longshot.Game.Content.Screens;
 
@@ -28,27 +22,17 @@ public static class DailyRewardsScreenBuilder
 
     public static DailyRewardsInterface Build(DailyCalendarData calendar)
     {
-        var canvas = ScreenKit.Canvas("DailyRewards canvas", SortingOrder);
-        var host = UIObjects.CreateStretched("DailyRewardsInterface", canvas.RectTransform);
+        var host = ScreenKit.ScreenRoot("DailyRewardsInterface", SortingOrder);
         var rules = EconomyBuilder.BuildDailyRewards(host.GameObject, calendar);
 
         var main = UIObjects.CreateStretched("Main panel", host);
         main.GameObject.AddComponent<Image>().Color = UiPalette.Dim;
-        var panel = ScreenKit.Panel(main, "Panel", new Vector2(0f, -40f), PanelSize, UiPalette.Panel);
-        panel.GameObject.AddComponent<ScaleToFit>().margin = new Vector2(40f, 200f);
-        ScreenKit.Header(panel, "Daily Rewards");
+        var panel = ScreenKit.ScreenPanel(main, "Daily Rewards", PanelSize, new Vector2(0f, -40f), new Vector2(40f, 200f));
         ScreenKit.Label(panel, "Pitch", "Come back every day: each day in a row pays more!", 38, UiPalette.TextMuted, TextAnchor.MiddleCenter,
             new Vector2(0f, 260f), new Vector2(1500f, 70f));
         var close = ScreenKit.CloseButton(panel);
 
-        var row = UIObjects.Create("Days", panel, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 0f), new Vector2(-60f, CardSize.Y + 60f));
-        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 24f;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
+        var row = ScreenKit.Row(panel, "Days", 0f, CardSize.Y + 60f, 24f);
 
         var claim = ScreenKit.Button(panel, "Claim", "Claim", UiPalette.Buy, new Vector2(0f, -320f), new Vector2(420f, 120f), 60);
         var countdown = ScreenKit.Label(panel, "TimeDue", "", 46, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(-170f, -320f), new Vector2(1100f, 90f));
@@ -75,8 +59,7 @@ public static class DailyRewardsScreenBuilder
     /// <summary>The bar above the panel with the gold counter, and the coins that fly to it from the claim button.</summary>
     private static (GoldCounter, GameObject) TopBar(RectTransform host, RectTransform claim)
     {
-        var canvas = ScreenKit.Canvas("Top bar canvas", SortingOrder + 5);
-        var bar = UIObjects.CreateStretched("Top bar", canvas.RectTransform);
+        var bar = ScreenKit.ScreenRoot("Top bar", SortingOrder + 5);
         var counter = ScreenKit.GoldCounter(bar, new Vector2(1f, 1f), new Vector2(-220f, -60f));
         var flight = UIObjects.CreateStretched("Coins", bar);
         var sprites = UiSprites.Shared;

@@ -1,14 +1,9 @@
 using System.Numerics;
 using Longshot.Game.Assets.Sprites;
-using Longshot.Game.Screens;
-using Longshot.Game.Screens.Daily;
 using Longshot.Game.Screens.Purchase;
-using Longshot.Game.Screens.SpinWheel;
-using Longshot.Game.Screens.Store;
 using Longshot.Game.Screens.Widgets;
 using Longshot.Platform.Mathematics;
 using Longshot.Platform.UI;
-using Longshot.Platform.UI.Graphics;
 
 namespace Longshot.Game.Content.Screens;
 
@@ -19,8 +14,7 @@ public static class PurchasePanelBuilder
 
     public static UI_TestPurchaseUI Build()
     {
-        var canvas = ScreenKit.Canvas("Purchase canvas", SortingOrder);
-        var host = UIObjects.CreateStretched("UI_TestPurchaseUI", canvas.RectTransform);
+        var host = ScreenKit.ScreenRoot("UI_TestPurchaseUI", SortingOrder);
         var panel = UIObjects.CreateStretched("Panel", host);
         ScreenKit.Dimmer(panel, new Color(0.01f, 0.02f, 0.02f, 0.78f));
         var box = ScreenKit.Panel(panel, "Box", Vector2.Zero, new Vector2(1100f, 640f), UiPalette.PanelDeep);

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Longshot.Game.Assets.Sprites;
-using Longshot.Game.Screens;
 using Longshot.Game.Screens.Widgets;
-using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.UI;
 using Longshot.Platform.UI.Controls;
 using Longshot.Platform.UI.Geometry;
 using Longshot.Platform.UI.Graphics;
+using Longshot.Platform.UI.Layout;
 
 namespace Longshot.Game.Content.Screens;
 
@@ -32,6 +31,36 @@ public static class ScreenKit
         scaler.ReferenceResolution = ReferenceResolution;
         scaler.MatchWidthOrHeight = 0.5f;
         return canvas;
+    }
+
+    /// <summary>A root covering the screen on its own canvas, drawn in <paramref name="order"/>.</summary>
+    public static RectTransform ScreenRoot(string name, int order) => UIObjects.CreateStretched(name, Canvas(name + " canvas", order).RectTransform);
+
+    /// <summary>
+    /// A screen's main panel, centred: laid out at <paramref name="size"/> for 16:9, shrunk to fit other window shapes,
+    /// with a wooden header strip carrying the translated title.
+    /// </summary>
+    public static RectTransform ScreenPanel(RectTransform parent, string title, Vector2 size, Vector2? position = null, Vector2? margin = null)
+    {
+        var panel = Panel(parent, "Panel", position ?? Vector2.Zero, size, UiPalette.Panel);
+        var fit = panel.GameObject.AddComponent<ScaleToFit>();
+        if (margin is { } m) fit.margin = m;
+        Header(panel, title);
+        return panel;
+    }
+
+    /// <summary>A row across its parent that lines its children up side by side at their own sizes, centred.</summary>
+    public static RectTransform Row(RectTransform parent, string name, float y, float height, float spacing)
+    {
+        var row = UIObjects.Create(name, parent, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, y), new Vector2(-60f, height));
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        return row;
     }
 
     /// <summary>An empty rectangle (a container) placed by anchors, position and size.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longshot.Game.Assets.Sounds;
 using Longshot.Game.Assets.Sprites;
 using Longshot.Game.Toolkit;

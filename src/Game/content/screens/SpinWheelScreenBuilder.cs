@@ -3,11 +3,7 @@ using System.Numerics;
 using Longshot.Game.Assets.Sounds;
 using Longshot.Game.Assets.Sprites;
 using Longshot.Game.Progression;
-using Longshot.Game.Screens;
-using Longshot.Game.Screens.Daily;
-using Longshot.Game.Screens.Purchase;
 using Longshot.Game.Screens.SpinWheel;
-using Longshot.Game.Screens.Store;
 using Longshot.Game.Screens.Widgets;
 using Longshot.Game.Toolkit;
 using Longshot.Platform.Core;
@@ -38,12 +34,8 @@ public static class SpinWheelScreenBuilder
     /// <summary>Builds the screen over the wheel's segments (clockwise from the top).</summary>
     public static Parts Build(WheelData segments)
     {
-        var canvas = ScreenKit.Canvas("SpinWheel canvas", SortingOrder);
-        var root = UIObjects.CreateStretched("SpinWheel", canvas.RectTransform);
-
-        var panel = ScreenKit.Panel(root, "Panel", Vector2.Zero, PanelSize, UiPalette.Panel);
-        panel.GameObject.AddComponent<ScaleToFit>();
-        ScreenKit.Header(panel, "Spin Wheel");
+        var root = ScreenKit.ScreenRoot("SpinWheel", SortingOrder);
+        var panel = ScreenKit.ScreenPanel(root, "Spin Wheel", PanelSize);
         ScreenKit.GoldCounter(panel, Vector2.One, new Vector2(-320f, -60f));
         var close = ScreenKit.CloseButton(panel);
 

@@ -1,17 +1,10 @@
 using System.Numerics;
 using Longshot.Game.Assets.Sprites;
 using Longshot.Game.Progression;
-using Longshot.Game.Screens;
-using Longshot.Game.Screens.Daily;
-using Longshot.Game.Screens.Purchase;
-using Longshot.Game.Screens.SpinWheel;
 using Longshot.Game.Screens.Store;
-using Longshot.Game.Screens.Widgets;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
 using Longshot.Platform.UI;
-using Longshot.Platform.UI.Graphics;
-using Longshot.Platform.UI.Layout;
 
 namespace Longshot.Game.Content.Screens;
 
@@ -28,17 +21,14 @@ public static class StoreScreenBuilder
     /// <summary>Builds the store over its catalogue; the booster kinds get their badges and the coin packs their piles.</summary>
     public static UI_StoreManagerUI Build(StoreCatalogueData data)
     {
-        var canvas = ScreenKit.Canvas("Store canvas", SortingOrder);
-        var root = UIObjects.CreateStretched("UI_StoreManagerUI", canvas.RectTransform);
-        var panel = ScreenKit.Panel(root, "Panel", Vector2.Zero, PanelSize, UiPalette.Panel);
-        panel.GameObject.AddComponent<ScaleToFit>();
-        ScreenKit.Header(panel, "Store");
+        var root = ScreenKit.ScreenRoot("UI_StoreManagerUI", SortingOrder);
+        var panel = ScreenKit.ScreenPanel(root, "Store", PanelSize);
         ScreenKit.GoldCounter(panel, new Vector2(1f, 1f), new Vector2(-220f, -60f));
 
         SectionTitle(panel, "Booster packs", -178f);
-        var boosters = Row(panel, "Boosters", -375f);
+        var boosters = ScreenKit.Row(panel, "Boosters", PanelSize.Y * 0.5f - 375f, CardSize.Y, 22f);
         SectionTitle(panel, "Coin packs", -588f);
-        var coins = Row(panel, "Coins", -785f);
+        var coins = ScreenKit.Row(panel, "Coins", PanelSize.Y * 0.5f - 785f, CardSize.Y, 22f);
 
         var catalogue = Catalogue(root.GameObject, data);
         var screen = root.GameObject.AddComponent<UI_StoreManagerUI>();
@@ -67,19 +57,6 @@ public static class StoreScreenBuilder
         ScreenKit.Label(box, term, 42, UiPalette.GoldLight, TextAnchor.MiddleLeft);
         var rule = UIObjects.Create("Rule", box, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, -2f), new Vector2(0f, 4f));
         ScreenKit.Sliced(rule, UiSprites.Shared.Pill, new Color(1f, 0.9f, 0.6f, 0.25f)).RaycastTarget = false;
-    }
-
-    private static RectTransform Row(RectTransform panel, string name, float y)
-    {
-        var row = UIObjects.Create(name, panel, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, y), new Vector2(-80f, CardSize.Y));
-        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 22f;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        return row;
     }
 
     /// <summary>The card every item is shown on: name, picture with its count, buy button with the price.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Game.Assets.Sprites;
 using Longshot.Game.Screens;
-using Longshot.Game.Screens.Widgets;
 using Longshot.Platform.UI;
 using Longshot.Platform.UI.Graphics;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Longshot.Game.Progression;
 using Longshot.Game.Screens.Widgets;
 using Longshot.Platform.Core;
-using Longshot.Platform.UI;
 using Longshot.Platform.UI.Controls;
 using Longshot.Platform.UI.Graphics;
 

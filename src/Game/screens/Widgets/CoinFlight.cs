@@ -2,7 +2,6 @@ using System.Numerics;
 using Longshot.Platform.Core;
 using Longshot.Platform.Timing;
 using Longshot.Platform.UI;
-using Longshot.Platform.UI.Graphics;
 
 namespace Longshot.Game.Screens.Widgets;
 
