@@ -80,6 +80,22 @@ public class DailyRewardsScreenTests
     }
 
     [Fact]
+    public void EnterClaimsTheDayAndEscapeClosesThePanelOnceNothingIsLeftToClaim()
+    {
+        using var fixture = new ScreenFixture();
+        var panel = Open(fixture);
+        fixture.Input.Key(Longshot.Platform.Inputs.KeyCode.Escape).NextFrame();
+        fixture.Engine.RunFrames(3);
+        Assert.True(panel.mainPanel!.ActiveSelf);
+        fixture.Input.Key(Longshot.Platform.Inputs.KeyCode.Return).NextFrame();
+        fixture.Engine.RunFrames(3);
+        Assert.Equal(100, ScreenFixture.Wallet.gold);
+        fixture.Input.Key(Longshot.Platform.Inputs.KeyCode.Escape).NextFrame();
+        fixture.Engine.RunFrames(3);
+        Assert.False(panel.mainPanel.ActiveSelf);
+    }
+
+    [Fact]
     public void TheCountdownRunningOutMakesTheNextDayClaimableWithoutLeaving()
     {
         using var fixture = new ScreenFixture();

@@ -3,6 +3,7 @@ using Longshot.Game.Assets.Sprites;
 using Longshot.Game.Screens.Daily;
 using Longshot.Game.Screens.Widgets;
 using Longshot.Platform.Core;
+using Longshot.Platform.Inputs;
 using Longshot.Platform.Mathematics;
 using Longshot.Platform.UI;
 using Longshot.Platform.UI.Graphics;
@@ -38,6 +39,8 @@ public static class DailyRewardsScreenBuilder
         var countdown = ScreenKit.Label(panel, "TimeDue", "", 46, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(-170f, -320f), new Vector2(1100f, 90f));
         var closeWindow = ScreenKit.Button(panel, "CloseWindow", "Close", UiPalette.Alert, new Vector2(560f, -320f), new Vector2(300f, 100f), 46);
 
+        ScreenKit.Shortcut(claim, KeyCode.Return);
+        ScreenKit.Shortcut(closeWindow, KeyCode.Escape);
         var (counter, coins) = TopBar(host, claim.RectTransform);
 
         var ui = host.GameObject.AddComponent<DailyRewardsInterface>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Game.Assets.Sprites;
 using Longshot.Game.Screens.Widgets;
+using Longshot.Platform.Inputs;
 using Longshot.Platform.Mathematics;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.UI;
@@ -174,6 +175,14 @@ public static class ScreenKit
         var label = UIObjects.Create("Label", rt, Vector2.Zero, Vector2.One, new Vector2(0f, 2f), new Vector2(-28f, -10f));
         Label(label, term, fontSize, UiPalette.Text, TextAnchor.MiddleCenter);
         return button;
+    }
+
+    /// <summary>Lets <paramref name="key"/> press <paramref name="button"/> while it is shown.</summary>
+    public static void Shortcut(Button button, KeyCode key)
+    {
+        var shortcut = button.GameObject.AddComponent<KeyShortcut>();
+        shortcut.button = button;
+        shortcut.key = key;
     }
 
     /// <summary>The caption of a button built by <see cref="Button"/>.</summary>

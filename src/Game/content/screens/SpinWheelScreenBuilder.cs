@@ -7,6 +7,7 @@ using Longshot.Game.Screens.SpinWheel;
 using Longshot.Game.Screens.Widgets;
 using Longshot.Game.Toolkit;
 using Longshot.Platform.Core;
+using Longshot.Platform.Inputs;
 using Longshot.Platform.Mathematics;
 using Longshot.Platform.UI;
 using Longshot.Platform.UI.Controls;
@@ -65,6 +66,9 @@ public static class SpinWheelScreenBuilder
         spin2.GameObject.SetActive(false);
 
         display.spinButtons = [spin, spin2];
+        ScreenKit.Shortcut(spin, KeyCode.Return);
+        ScreenKit.Shortcut(spin2, KeyCode.Return);
+        ScreenKit.Shortcut(close, KeyCode.Escape);
         controller.SpinNormal = spin.GameObject;
         controller.SpinAfterWatchAds = spin2.GameObject;
         controller.SpinAfterWatchAds1 = spin2;

@@ -1,0 +1,18 @@
+using Longshot.Platform.Core;
+using Longshot.Platform.Inputs;
+using Longshot.Platform.UI.Controls;
+
+namespace Longshot.Game.Screens.Widgets;
+
+/// <summary>Presses a button when its key goes down while the button is shown and can be pressed (Enter confirms, Escape closes).</summary>
+public sealed class KeyShortcut : Behaviour
+{
+    public Button? button;
+    public KeyCode key = KeyCode.Return;
+
+    protected override void Update()
+    {
+        if (!button || !button!.GameObject.ActiveInHierarchy || !button.IsInteractable()) return;
+        if (Input.GetKeyDown(key)) button.Press();
+    }
+}
