@@ -9,9 +9,11 @@ namespace Longshot.Bench.Window;
 /// <summary>
 /// Whole frames in a real window: the engine drawing <see cref="MeasuredScene"/> and <see cref="MeasuredInterface"/>
 /// through the desktop host, or with
-/// <c>--bare</c> a plain Raylib-cs loop drawing the same meshes. Needs a display; on a server run it under
+/// <c>--bare</c> a plain Raylib-cs loop drawing the same meshes. With <c>--rings</c> the game itself plays the
+/// <see cref="RingStressLevel"/> (200 ring targets), and <c>--bare</c> replays the triangles of one frame of that level,
+/// captured headless, with plain raylib calls (<see cref="BareReplayLoop"/>). Needs a display; on a server run it under
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>. Frames are not throttled; the first ones warm up and are not counted.
-/// <code>dotnet run -c Release --project bench -- --window-frames [--bare] [--frames 600] [--no-msaa] [--no-ui] [--screenshot FILE]</code>
+/// <code>dotnet run -c Release --project bench -- --window-frames [--bare] [--rings] [--frames 600] [--no-msaa] [--no-ui] [--screenshot FILE]</code>
 /// </summary>
 public static class WindowFrameMeasurement
 {
@@ -28,18 +30,46 @@ public static class WindowFrameMeasurement
         var shotAt = Array.IndexOf(args, "--screenshot");
         var screenshot = shotAt >= 0 && shotAt + 1 < args.Length ? args[shotAt + 1] : null;
         var times = new FrameTimes(frames);
-        if (bare) BareRaylibLoop.Run(times, WarmUpFrames, frames, multisampling, screenshot, !args.Contains("--no-ui"));
-        else RunEngine(times, frames, multisampling, screenshot, !args.Contains("--no-ui"));
+        var rings = args.Contains("--rings");
+        var withInterface = !args.Contains("--no-ui");
+        if (bare && rings) BareReplayLoop.Run(CaptureRingStressFrame(), times, WarmUpFrames, frames, multisampling, screenshot);
+        else if (bare) BareRaylibLoop.Run(times, WarmUpFrames, frames, multisampling, screenshot, withInterface);
+        else if (rings) RunEngine(times, frames, multisampling, screenshot, RingStressLevel.Load);
+        else RunEngine(times, frames, multisampling, screenshot, () =>
+        {
+            MeasuredScene.Build();
+            if (withInterface) MeasuredInterface.Build();
+        });
         Console.WriteLine(times.Summary(bare ? "bare Raylib-cs loop" : "engine"));
         return 0;
     }
 
-    private static void RunEngine(FrameTimes times, int frames, bool multisampling, string? screenshot, bool withInterface)
+    /// <summary>One frame of the stress level, ten seconds in, drawn headless into a recording backend.</summary>
+    private static CapturedFrame CaptureRingStressFrame()
+    {
+        var frame = new CapturedFrame();
+        using (var engine = new Engine(new EngineOptions { Headless = true, ScreenWidth = 1280, ScreenHeight = 720 }))
+        {
+            RenderSystem.Install(engine, frame);
+            RingStressLevel.Load();
+            var steps = new FrameTimes(600);
+            for (var i = 0; i < 600; i++)
+            {
+                var started = Stopwatch.GetTimestamp();
+                engine.Step(1f / 60f);
+                steps.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, 0);
+            }
+            Console.WriteLine(steps.Summary("the level's engine steps without drawing"));
+        }
+        Console.WriteLine($"bare Raylib-cs replay: {frame.Views.Count} camera passes, {frame.Items} draw calls, {frame.Triangles} triangles");
+        return frame;
+    }
+
+    private static void RunEngine(FrameTimes times, int frames, bool multisampling, string? screenshot, Action build)
     {
         using var engine = new Engine(new EngineOptions { Headless = false });
         using var host = DesktopHost.Open(engine, new DesktopOptions { Unthrottled = true, Frames = WarmUpFrames + frames + 1, Multisampling = multisampling ? MultisamplingMode.On : MultisamplingMode.Off, ScreenshotPath = screenshot });
-        MeasuredScene.Build();
-        if (withInterface) MeasuredInterface.Build();
+        build();
         var stats = engine.GetService<RenderStats>();
         var lastTicks = 0L;
         var lastAllocated = 0L;

@@ -79,6 +79,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and its devices for an engine, which gets the window's input, drawing and sound.</summary>
     public static DesktopHost Open(Engine engine, DesktopOptions options)
     {
+        NativeHeap.KeepFreedMemory();
         var surface = OpenWindow(options);
         GpuTextures textures;
         RaylibRenderBackend renderer;
