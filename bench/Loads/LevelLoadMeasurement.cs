@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Longshot.Game.Content;
 using Longshot.Game.Match;
 using Longshot.Platform.Core;
@@ -35,7 +36,7 @@ public static class LevelLoadMeasurement
             var firstVisits = new Dictionary<(string, int, int), long>();
             long worstGrowth = 0;
             Console.WriteLine($"after a first round of {levels.Count} levels: {Heap() / 1048576.0:0.00} MB");
-            Console.WriteLine("load  level                heap MB  growth KB  behaviours  objects");
+            Console.WriteLine("load  level                heap MB  growth KB  behaviours  objects  load ms (with its first frame)");
             for (var i = 0; i < loads; i++)
             {
                 var key = LoadNext(engine, false);
@@ -44,7 +45,7 @@ public static class LevelLoadMeasurement
                 worstGrowth = Math.Max(worstGrowth, heap - first);
                 if (i < 5 || (i + 1) % 10 == 0 || i == loads - 1)
                     Console.WriteLine($"{i + 1,4}  {Shorten(GameController.instance!.gameLevel!.levelName),-18} {heap / 1048576.0,9:0.00}  " +
-                                      $"{(heap - first) / 1024.0,9:0.0}  {engine.BehaviourCount,10}  {engine.GameObjectCount,7}");
+                                      $"{(heap - first) / 1024.0,9:0.0}  {engine.BehaviourCount,10}  {engine.GameObjectCount,7}  {LastLoadMilliseconds,7:0.0}");
             }
             Console.WriteLine($"{loads} loads: the most the heap grew over the first measured load of the same level: {worstGrowth / 1024.0:0.0} KB");
             return 0;
@@ -54,6 +55,8 @@ public static class LevelLoadMeasurement
             try { Directory.Delete(directory, true); } catch (IOException) { }
         }
     }
+
+    private static double LastLoadMilliseconds { get; set; }
 
     internal static GameLevel Next(GameLevel level)
     {
@@ -67,8 +70,12 @@ public static class LevelLoadMeasurement
     private static (string, int, int) LoadNext(Engine engine, bool first)
     {
         if (!first) GameController.gameLevelTemplate = Next(GameController.instance!.gameLevel!);
+        var started = Stopwatch.GetTimestamp();
         SceneManager.LoadScene(RangeScene.SceneName);
-        engine.RunFrames(60);
+        // The load and the first frame, in which the match copies its layout and rifle.
+        engine.Step(1f / 60f);
+        LastLoadMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        engine.RunFrames(59);
         var level = GameController.instance!.gameLevel!;
         return (level.m_levelManager!.GameObject.Name, level.m_myGroupID, level.m_levelInGroupID);
     }
