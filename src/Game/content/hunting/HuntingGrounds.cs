@@ -93,7 +93,7 @@ public static class HuntingGrounds
             var rolling = (ValueNoise.Fractal(x * 0.02f, z * 0.02f, seed, 3) - 0.5f) * 4f;
             // Down from the stand's hillside to the valley floor, then up a ridge at 165 m and down behind it.
             var slope = z < 50f ? -4f - (z + 20f) / 70f * 10f : -14f;
-            var ridge = 17f * MathF.Exp(-MathF.Pow((z - 165f) / 16f, 2f));
+            var ridge = 15f * MathF.Exp(-MathF.Pow((z - 165f) / 20f, 2f));
             var behind = z > 165f ? -(z - 165f) * 0.12f : 0f;
             var side = Math.Clamp((MathF.Abs(x) - 75f) / 70f, 0f, 1f);
             var sides = side * side * (3f - 2f * side) * 16f;
