@@ -7,13 +7,15 @@ using Longshot.Platform.Navigation;
 namespace Longshot.Bench;
 
 /// <summary>
-/// Path and nearest-point queries on a large walkable area: a 300 × 300 field of one-unit cells (about 160,000
-/// triangles) with rocks and ponds cut out of it, so paths go round obstacles.
+/// Path and nearest-point queries on a walkable field of one-unit cells with rocks and ponds cut out of it, so paths
+/// go round obstacles: 100 × 100 (about 19,000 triangles, a hunting ground's size) and 300 × 300 (about 156,000).
 /// </summary>
 [MemoryDiagnoser]
 public class NavigationBenchmarks
 {
-    private const int Size = 300;
+    [Params(100, 300)]
+    public int Size;
+
     private Engine _engine = null!;
     private readonly NavMeshPath _path = new();
     private readonly List<(Vector3 From, Vector3 To)> _queries = new();
@@ -38,10 +40,10 @@ public class NavigationBenchmarks
         foreach (var (from, to) in _queries) NavMesh.CalculatePath(from, to, _path);
     }
 
-    private static (Vector3[] Vertices, int[] Indices) Field(RandomSource random)
+    private (Vector3[] Vertices, int[] Indices) Field(RandomSource random)
     {
         var blocked = new bool[Size, Size];
-        for (var i = 0; i < 400; i++)
+        for (var i = 0; i < Size * Size / 225; i++)
         {
             int cx = random.Range(0, Size), cz = random.Range(0, Size), r = random.Range(1, 6);
             for (var z = Math.Max(0, cz - r); z < Math.Min(Size, cz + r); z++)

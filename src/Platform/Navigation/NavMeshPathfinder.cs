@@ -16,11 +16,7 @@ internal sealed class NavMeshPathfinder
     private const float TargetHorizontalTolerance = 0.01f;
 
     private readonly NavMeshGraph _graph;
-    private readonly float[] _cost;
-    private readonly int[] _parent;
-    private readonly Vector3[] _entry;
-    private readonly int[] _openStamp;
-    private readonly int[] _closedStamp;
+    private readonly Node[] _nodes;
     private readonly TriangleHeap _open = new();
     private readonly List<int> _corridor = new();
     private readonly List<Vector3> _left = new();
@@ -30,12 +26,17 @@ internal sealed class NavMeshPathfinder
     public NavMeshPathfinder(NavMeshGraph graph)
     {
         _graph = graph;
-        var n = graph.TriangleCount;
-        _cost = new float[n];
-        _parent = new int[n];
-        _entry = new Vector3[n];
-        _openStamp = new int[n];
-        _closedStamp = new int[n];
+        _nodes = new Node[graph.TriangleCount];
+    }
+
+    /// <summary>The search state of one triangle, kept together so a step touches one place in memory.</summary>
+    private struct Node
+    {
+        public Vector3 Entry;
+        public float Cost;
+        public int Parent;
+        public int OpenStamp;
+        public int ClosedStamp;
     }
 
     /// <summary>Triangles expanded by the last query (for measurements).</summary>
@@ -88,32 +89,39 @@ internal sealed class NavMeshPathfinder
     private bool Search(int startTriangle, Vector3 start, int endTriangle, Vector3 end)
     {
         var stamp = NextStamp();
+        var nodes = _nodes;
         _open.Clear();
         LastExpanded = 0;
-        _cost[startTriangle] = 0f;
-        _parent[startTriangle] = -1;
-        _entry[startTriangle] = start;
-        _openStamp[startTriangle] = stamp;
+        ref var first = ref nodes[startTriangle];
+        first.Cost = 0f;
+        first.Parent = -1;
+        first.Entry = start;
+        first.OpenStamp = stamp;
         _open.Push(startTriangle, Vector3.Distance(start, end));
         while (_open.TryPop(out var t))
         {
-            if (_closedStamp[t] == stamp) continue;
-            _closedStamp[t] = stamp;
+            ref var node = ref nodes[t];
+            if (node.ClosedStamp == stamp) continue;
+            node.ClosedStamp = stamp;
             LastExpanded++;
             if (t == endTriangle) return true;
-            var from = _entry[t];
+            var from = node.Entry;
+            var reached = node.Cost;
             for (var e = 0; e < 3; e++)
             {
                 var n = _graph.Neighbour(t, e);
-                if (n < 0 || _closedStamp[n] == stamp) continue;
-                var point = PortalPoint(_graph.Corner(t, e), _graph.Corner(t, (e + 1) % 3), from, end);
-                var cost = _cost[t] + Vector3.Distance(from, point) + (n == endTriangle ? Vector3.Distance(point, end) : 0f);
-                if (_openStamp[n] == stamp && cost >= _cost[n]) continue;
-                _openStamp[n] = stamp;
-                _cost[n] = cost;
-                _parent[n] = t;
-                _entry[n] = point;
-                _open.Push(n, cost + Vector3.Distance(point, end));
+                if (n < 0) continue;
+                ref var next = ref nodes[n];
+                if (next.ClosedStamp == stamp) continue;
+                var point = PortalPoint(_graph.Corner(t, e), _graph.Corner(t, e == 2 ? 0 : e + 1), from, end);
+                var toEnd = Vector3.Distance(point, end);
+                var cost = reached + Vector3.Distance(from, point) + (n == endTriangle ? toEnd : 0f);
+                if (next.OpenStamp == stamp && cost >= next.Cost) continue;
+                next.OpenStamp = stamp;
+                next.Cost = cost;
+                next.Parent = t;
+                next.Entry = point;
+                _open.Push(n, cost + toEnd);
             }
         }
         return false;
@@ -140,7 +148,7 @@ internal sealed class NavMeshPathfinder
     private void BuildPortals(Vector3 start, Vector3 end, int endTriangle)
     {
         _corridor.Clear();
-        for (var t = endTriangle; t >= 0; t = _parent[t]) _corridor.Add(t);
+        for (var t = endTriangle; t >= 0; t = _nodes[t].Parent) _corridor.Add(t);
         _corridor.Reverse();
         _left.Clear();
         _right.Clear();
@@ -269,8 +277,7 @@ internal sealed class NavMeshPathfinder
     {
         if (++_stamp == int.MaxValue)
         {
-            Array.Clear(_openStamp);
-            Array.Clear(_closedStamp);
+            Array.Clear(_nodes);
             _stamp = 1;
         }
         return _stamp;
