@@ -17,6 +17,9 @@ public sealed class FrameStats
     public int Frames { get; private set; }
     public long AllocatedBytes { get; private set; }
 
+    /// <summary>Frames that allocated anything: events (a shot, a load) rather than the steady frames in between.</summary>
+    public int AllocatingFrames { get; private set; }
+
     /// <summary>Whether the frames' own work was recorded apart from their intervals (a window run).</summary>
     public bool HasWorkTimes => _workCount > 0;
 
@@ -24,6 +27,7 @@ public sealed class FrameStats
     {
         Frames++;
         AllocatedBytes += allocatedBytes;
+        if (allocatedBytes > 0) AllocatingFrames++;
         if (_count < _milliseconds.Length) _milliseconds[_count++] = (float)milliseconds;
     }
 

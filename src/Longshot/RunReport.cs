@@ -36,6 +36,7 @@ public static class RunReport
                 json.WriteEndObject();
             }
             json.WriteNumber("allocatedBytesPerFrame", stats.Frames == 0 ? 0 : Math.Round((double)stats.AllocatedBytes / stats.Frames, 1));
+            json.WriteNumber("framesThatAllocated", stats.AllocatingFrames);
             foreach (var (name, write) in Sections)
             {
                 json.WritePropertyName(name);
