@@ -195,12 +195,12 @@ public sealed class UiSprites
         var canvas = Badge(new Color(0.30f, 0.62f, 0.92f), UiPalette.GoldLight);
         var c = canvas.Centre;
         var white = new Color(1f, 1f, 1f, 0.95f);
-        // Three streaks of wind with a curl at their ends.
-        canvas.Fill(p => MathF.Min(Sdf.Capsule(p, c + new Vector2(-62f, 34f), c + new Vector2(30f, 34f), 9f),
-            MathF.Max(Sdf.Ring(p, c + new Vector2(30f, 56f), 22f, 9f), -(p.Y - (c.Y + 56f)) + (p.X - (c.X + 30f)) * -2f)), white);
-        canvas.Fill(p => Sdf.Capsule(p, c + new Vector2(-72f, 0f), c + new Vector2(60f, 0f), 9f), white);
-        canvas.Fill(p => MathF.Min(Sdf.Capsule(p, c + new Vector2(-50f, -34f), c + new Vector2(20f, -34f), 9f),
-            MathF.Max(Sdf.Ring(p, c + new Vector2(20f, -56f), 22f, 9f), (p.Y - (c.Y - 56f)) + (p.X - (c.X + 20f)) * -2f)), white);
+        // Three streaks of wind, the outer two ending in a curl that turns back over the streak.
+        canvas.Fill(p => MathF.Min(Sdf.Capsule(p, c + new Vector2(-64f, 30f), c + new Vector2(28f, 30f), 9f),
+            MathF.Max(Sdf.Ring(p, c + new Vector2(28f, 52f), 22f, 9f), (c.X + 28f) - p.X)), white);
+        canvas.Fill(p => Sdf.Capsule(p, c + new Vector2(-76f, 0f), c + new Vector2(64f, 0f), 9f), white);
+        canvas.Fill(p => MathF.Min(Sdf.Capsule(p, c + new Vector2(-52f, -30f), c + new Vector2(18f, -30f), 9f),
+            MathF.Max(Sdf.Ring(p, c + new Vector2(18f, -52f), 22f, 9f), (c.X + 18f) - p.X)), white);
         // Struck through: the wind is cleared.
         canvas.Fill(p => Sdf.Capsule(p, c + new Vector2(-66f, -66f), c + new Vector2(66f, 66f), 12f), new Color(0.90f, 0.16f, 0.12f));
         return canvas.ToSprite("Clear wind");
@@ -312,11 +312,12 @@ public sealed class UiSprites
 
     private static Sprite LampSprite()
     {
-        const int size = 48;
+        const int size = 64;
         var canvas = new PixelCanvas(size, size);
         var c = canvas.Centre;
-        canvas.Fill(p => Sdf.Circle(p, c, 10f), new Color(1f, 1f, 1f, 0.55f), feather: 26f);
-        canvas.Fill(p => Sdf.Circle(p, c, 8f), Color.White);
+        canvas.Fill(p => Sdf.Circle(p, c, 14f), new Color(1f, 1f, 1f, 0.6f), feather: 34f);
+        canvas.Fill(p => Sdf.Circle(p, c, 11f), Color.White);
+        canvas.Fill(p => Sdf.Circle(p, c + new Vector2(-3f, 3f), 4f), new Color(1f, 1f, 1f, 1f));
         return canvas.ToSprite("Lamp");
     }
 

@@ -96,7 +96,7 @@ public static class SpinWheelScreenBuilder
         for (var i = 0; i < LampCount; i++)
         {
             var a = (i + 0.5f) * MathF.Tau / LampCount;
-            lamps[i] = ScreenKit.Icon(disc, "Lamp " + i, sprites.Lamp, new Vector2(MathF.Sin(a), MathF.Cos(a)) * lampRadius, new Vector2(40f, 40f));
+            lamps[i] = ScreenKit.Icon(disc, "Lamp " + i, sprites.Lamp, new Vector2(MathF.Sin(a), MathF.Cos(a)) * lampRadius, new Vector2(54f, 54f));
         }
 
         var wheel = EconomyBuilder.BuildWheel(holder.GameObject, data);

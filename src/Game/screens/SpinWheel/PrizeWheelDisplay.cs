@@ -35,7 +35,7 @@ public sealed class PrizeWheelDisplay : Behaviour
     public AudioClip? chimeClip;
 
     public Color lampOn = new(1f, 0.95f, 0.6f);
-    public Color lampOff = new(0.45f, 0.32f, 0.12f);
+    public Color lampOff = new(0.42f, 0.28f, 0.10f, 0.8f);
 
     private float _flick;
     private float _flashUntil;

@@ -33,11 +33,12 @@ public sealed class CoinFlight : Behaviour
         _startedAt = Time.UnscaledTime;
         from = CentreIn(fromTarget, from);
         to = CentreIn(counter, to);
-        var random = new System.Random(7);
+        // Burst points spread round the start by the golden angle: even, and the same every time.
         for (var i = 0; i < coins.Length && i < _burst.Length; i++)
         {
-            var angle = (float)(random.NextDouble() * MathF.Tau);
-            _burst[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (60f + 90f * (float)random.NextDouble());
+            var angle = i * 2.3999632f;
+            var reach = 60f + 90f * (i * 0.618034f % 1f);
+            _burst[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
         }
         Step();
     }
