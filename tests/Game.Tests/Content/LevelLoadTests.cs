@@ -10,6 +10,7 @@ using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.Timing;
+using Longshot.Platform.UI;
 using static Longshot.Game.Shooter.ShootingPlayerController;
 
 namespace Longshot.Game.Tests.Content;
@@ -214,9 +215,10 @@ public class LevelLoadTests
         var live = behaviours.Where(b => b.IsActiveAndEnabled).ToList();
         Assert.Equal(
             (engine.GameObjectCount, engine.BehaviourCount, engine.GetService<RendererRegistry>().Count, PhysicsWorld.For(engine).ColliderCount,
-                AudioSystem.For(engine).SourceCount, engine.GetService<CameraRegistry>().Count),
+                AudioSystem.For(engine).SourceCount, engine.GetService<CameraRegistry>().Count, engine.GetService<LightRegistry>().Count,
+                UIRuntime.For(engine).Canvases.Count),
             (objects.Count, behaviours.Count, live.Count(b => b is Renderer), live.Count(b => b is Collider),
-                live.Count(b => b is AudioSource), live.Count(b => b is Camera)));
+                live.Count(b => b is AudioSource), live.Count(b => b is Camera), live.Count(b => b is Light), live.Count(b => b is Canvas)));
     }
 
     private static void AssertCollected(List<WeakReference> watched)
