@@ -133,10 +133,11 @@ public sealed class ShootingCharacters : Behaviour
         }
     }
 
-    // A flight that has not got FlightProgress nearer for StuckFlightSeconds can never arrive (blocked, caught on an edge).
+    // A flight that has not got FlightProgress nearer for StuckFlightSeconds can never arrive (blocked, caught on an
+    // edge). A longer way than before (a new path) starts the watch again.
     private bool Stuck(float remaining, float now)
     {
-        if (remaining < _closestFlight - FlightProgress)
+        if (remaining < _closestFlight - FlightProgress || remaining > _closestFlight + FlightProgress)
         {
             _closestFlight = remaining;
             _closestFlightTime = now;
