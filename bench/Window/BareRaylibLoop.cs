@@ -88,8 +88,7 @@ internal static unsafe class BareRaylibLoop
         var camera = new Camera3D(MeasuredScene.CameraPosition * new Vector3(1, 1, -1), MeasuredScene.CameraTarget * new Vector3(1, 1, -1),
             Vector3.UnitY, 60f, CameraProjection.Perspective);
 
-        var fonts = new Longshot.Platform.Desktop.Text.FontLibrary();
-        var font = fonts.Get(MeasuredInterface.FontSize);
+        var font = Raylib.GetFontDefault();
         var cells = MeasuredInterface.Columns * MeasuredInterface.Rows;
         var labels = new byte[cells][];
         var cellColors = new Color[cells];

@@ -87,6 +87,8 @@ public static class Program
     private static int RunHeadless(LaunchOptions options, EngineOptions engineOptions)
     {
         using var engine = new Engine(engineOptions);
+        // The same fonts measure the labels as in a window, so layouts match.
+        Longshot.Platform.Shaping.TextStack.Install(engine, Settings.GetString(WindowLauncher.FontPathSetting));
         StartGame(options);
         var stats = new FrameStats();
         var frames = options.Frames ?? 600;

@@ -31,7 +31,7 @@ public sealed class DesktopHost : IDisposable
     private RaylibInput? _input;
 
     private DesktopHost(Engine engine, DesktopOptions options, GpuTextures textures, RaylibRenderBackend renderer,
-        FontLibrary fonts, RaylibAudioBackend audio, WindowSurface surface)
+        RaylibAudioBackend audio, WindowSurface surface)
     {
         GraphicsRendererName = surface.Renderer;
         Multisampled = surface.Multisampled;
@@ -39,8 +39,6 @@ public sealed class DesktopHost : IDisposable
         _options = options;
         Textures = textures;
         Renderer = renderer;
-        Fonts = fonts;
-        Text = new TextDrawer(fonts);
         Audio = audio;
         _windowedWidth = options.Width;
         _windowedHeight = options.Height;
@@ -51,8 +49,8 @@ public sealed class DesktopHost : IDisposable
 
     public GpuTextures Textures { get; }
     public RaylibRenderBackend Renderer { get; }
-    public FontLibrary Fonts { get; }
-    public TextDrawer Text { get; }
+    /// <summary>The glyph atlases of the interface's text, on the GPU.</summary>
+    public AtlasTextures GlyphTextures { get; } = new();
     public RaylibAudioBackend Audio { get; }
 
     /// <summary>The OpenGL renderer drawing the window (GL_RENDERER), empty when it could not be read.</summary>
@@ -93,13 +91,12 @@ public sealed class DesktopHost : IDisposable
             Raylib.CloseWindow();
             throw;
         }
-        var fonts = new FontLibrary(options.FontPath);
         var audio = new RaylibAudioBackend();
-        var host = new DesktopHost(engine, options, textures, renderer, fonts, audio, surface);
+        var host = new DesktopHost(engine, options, textures, renderer, audio, surface);
         host._input = new RaylibInput();
         engine.InputSource = host._input;
         RenderSystem.Install(engine, renderer);
-        Ui.UiRenderer.Install(engine, textures, host.Text);
+        Ui.UiRenderer.Install(engine, textures, host.GlyphTextures, options.FontPath);
         AudioSystem.For(engine).Backend = audio;
         engine.Screen.ModeRequested += host.OnModeRequested;
         host.ReportScreen();
@@ -240,7 +237,7 @@ public sealed class DesktopHost : IDisposable
         if (ReferenceEquals(_engine.InputSource, _input)) _engine.InputSource = null;
         _input?.Dispose();
         Audio.Dispose();
-        Fonts.Dispose();
+        GlyphTextures.Dispose();
         Renderer.Dispose();
         Textures.Dispose();
         Raylib.CloseWindow();

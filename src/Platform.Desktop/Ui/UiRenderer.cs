@@ -2,6 +2,8 @@ using System.Numerics;
 using Longshot.Platform.Core;
 using Longshot.Platform.Desktop.Rendering;
 using Longshot.Platform.Desktop.Text;
+using Longshot.Platform.Shaping;
+using Longshot.Platform.UI.Typography;
 using Longshot.Platform.UI;
 using Longshot.Platform.UI.Drawing;
 using Longshot.Platform.UI.Graphics;
@@ -14,14 +16,15 @@ namespace Longshot.Platform.Desktop.Ui;
 
 /// <summary>
 /// Draws the user interface over the frame after every camera: canvases in sorting order, graphics in hierarchy
-/// order, mask clipping as scissor rectangles, textured triangles through rlgl and labels through the TTF text
-/// drawer at the scaled pixel size (so text stays sharp under a canvas scaler). Engine screen space has y up; raylib's
+/// order, mask clipping as scissor rectangles, textured triangles through rlgl and labels as quads from the glyph
+/// atlases of their faces at the scaled pixel size (so text stays sharp under a canvas scaler). Engine screen space has y up; raylib's
 /// has y down, so every y is mirrored here.
 /// </summary>
 public sealed class UiRenderer : IFrameSystem
 {
     private readonly GpuTextures _textures;
-    private readonly TextDrawer _text;
+    private readonly TextStack _text;
+    private readonly AtlasTextures _atlasTextures;
     private readonly List<Shadow> _effects = new();
     private readonly List<Vector2> _offsets = new();
     private readonly GreyShader _grey = new();
@@ -29,10 +32,11 @@ public sealed class UiRenderer : IFrameSystem
     private bool _scissorOn;
     private EngineRect _scissor;
 
-    public UiRenderer(GpuTextures textures, TextDrawer text)
+    public UiRenderer(GpuTextures textures, TextStack text, AtlasTextures atlasTextures)
     {
         _textures = textures;
         _text = text;
+        _atlasTextures = atlasTextures;
     }
 
     public FramePhase Phase => FramePhase.Render;
@@ -40,14 +44,13 @@ public sealed class UiRenderer : IFrameSystem
     /// <summary>After the camera passes (order 0).</summary>
     public int Order => 100;
 
-    /// <summary>Draws one engine's interface with the window's textures and fonts, and gives its labels the real font measures.</summary>
-    public static UiRenderer Install(Engine engine, GpuTextures textures, TextDrawer text)
+    /// <summary>Draws one engine's interface with the window's textures and the engine's text stack (installed if it has none).</summary>
+    public static UiRenderer Install(Engine engine, GpuTextures textures, AtlasTextures atlasTextures, string? fontPath)
     {
         if (engine.FindService<UiRenderer>() is { } existing) return existing;
-        var renderer = new UiRenderer(textures, text);
+        var renderer = new UiRenderer(textures, TextStack.Install(engine, fontPath), atlasTextures);
         engine.SetService(renderer);
         engine.AddSystem(renderer);
-        UIRuntime.For(engine).FontMetrics = new RaylibFontMetrics(text);
         return renderer;
     }
 
@@ -134,18 +137,13 @@ public sealed class UiRenderer : IFrameSystem
     {
         var lines = label.GetLines();
         if (lines.Count == 0) return;
-        var value = label.Value;
+        var glyphs = label.GetGlyphs();
         var rt = label.RectTransform;
         var matrix = rt.LocalToWorldMatrix;
         var scale = MathF.Abs(rt.LossyScale.Y);
-        var size = label.RenderedFontSize;
-        var pixelSize = size * scale;
-        if (pixelSize < 1f) return;
-        var step = label.LineStep;
-        // Glyphs fill the font size; centre them in the taller line box.
-        var glyphDrop = (step - size) * 0.5f;
-        var font = label.Font;
-        var family = RaylibFontMetrics.FamilyOf(font);
+        var pixelSize = (int)MathF.Round(label.RenderedFontSize * scale);
+        if (pixelSize < 1) return;
+        var baseline = label.BaselineDrop;
 
         label.GetEffects(_effects);
         foreach (var effect in _effects)
@@ -156,23 +154,57 @@ public sealed class UiRenderer : IFrameSystem
             var alpha = ec.A * multiplier.A * (effect.UseGraphicAlpha ? label.Color.A : 1f);
             var shadowColor = ToRaylib(item.Shade(new EngineColor(ec.R, ec.G, ec.B, 1f), multiplier) with { A = alpha });
             foreach (var offset in _offsets)
-                DrawLines(value, lines, matrix, offset, glyphDrop, pixelSize, shadowColor, family, font.Path);
+                DrawLines(lines, glyphs, matrix, offset, baseline, pixelSize, shadowColor);
         }
-        DrawLines(value, lines, matrix, Vector2.Zero, glyphDrop, pixelSize, ToRaylib(item.Shade(label.Color, multiplier)), family, font.Path);
+        DrawLines(lines, glyphs, matrix, Vector2.Zero, baseline, pixelSize, ToRaylib(item.Shade(label.Color, multiplier)));
     }
 
-    private void DrawLines(string value, IReadOnlyList<Longshot.Platform.UI.Typography.TextLine> lines, in Matrix4x4 matrix, Vector2 offset,
-        float glyphDrop, float pixelSize, Raylib_cs.Color color, string? family, string? path)
+    private void DrawLines(IReadOnlyList<TextLine> lines, IReadOnlyList<LaidOutGlyph> glyphs, in Matrix4x4 matrix, Vector2 offset,
+        float baseline, int pixelSize, Raylib_cs.Color color)
     {
+        var faces = _text.Faces;
+        var currentTexture = 0u;
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            if (line.Length == 0) continue;
-            var local = new Vector3(line.TopLeft.X + offset.X, line.TopLeft.Y - glyphDrop + offset.Y, 0f);
+            if (line.GlyphCount == 0) continue;
+            var local = new Vector3(line.TopLeft.X + offset.X, line.TopLeft.Y - baseline + offset.Y, 0f);
             var screen = Vector3.Transform(local, matrix);
-            var topLeft = new Vector2(MathF.Round(screen.X), MathF.Round(_screenHeight - screen.Y));
-            _text.Draw(value.AsSpan(line.Start, line.Length), topLeft, pixelSize, color, family, path);
+            var penX = screen.X;
+            var baselineY = MathF.Round(_screenHeight - screen.Y);
+            for (var g = line.GlyphStart; g < line.GlyphStart + line.GlyphCount; g++)
+            {
+                var glyph = glyphs[g];
+                if (glyph.Face < 0 || glyph.Face >= faces.Loaded.Count) continue;
+                var atlas = _text.Atlases.Get(glyph.Face, pixelSize);
+                if (!atlas.TryGet(glyph.GlyphId, out var placed) || placed.Width == 0) continue;
+                var texture = _atlasTextures.Get(atlas);
+                if (texture.Id != currentTexture)
+                {
+                    if (currentTexture != 0) Rlgl.End();
+                    Rlgl.SetTexture(texture.Id);
+                    Rlgl.Begin(DrawMode.Quads);
+                    currentTexture = texture.Id;
+                }
+                var x0 = MathF.Round(penX + glyph.X * pixelSize) + placed.Left;
+                var y0 = MathF.Round(baselineY - glyph.Y * pixelSize) + placed.Top;
+                float u0 = (float)placed.X / atlas.Width, v0 = (float)placed.Y / atlas.Height;
+                float u1 = (float)(placed.X + placed.Width) / atlas.Width, v1 = (float)(placed.Y + placed.Height) / atlas.Height;
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                Rlgl.TexCoord2f(u0, v0);
+                Rlgl.Vertex2f(x0, y0);
+                Rlgl.TexCoord2f(u0, v1);
+                Rlgl.Vertex2f(x0, y0 + placed.Height);
+                Rlgl.TexCoord2f(u1, v1);
+                Rlgl.Vertex2f(x0 + placed.Width, y0 + placed.Height);
+                Rlgl.TexCoord2f(u1, v0);
+                Rlgl.Vertex2f(x0 + placed.Width, y0);
+            }
         }
+        if (currentTexture == 0) return;
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private void SetScissor(bool on, EngineRect clip)

@@ -7,9 +7,10 @@ using Longshot.Platform.UI.Typography;
 namespace Longshot.Platform.UI.Graphics;
 
 /// <summary>
-/// A text label: a string laid out in the rectangle by a font, size, alignment and overflow rules. The lines are
-/// kept in local units (<see cref="GetLines"/>); the drawing backend draws each at the scaled pixel size so text
-/// stays sharp under a canvas scaler.
+/// A text label: a string shaped in a font and laid out in the rectangle by size, alignment and overflow rules. The
+/// string is shaped again only when it or the font changes; a new size or rectangle only breaks the lines again. The
+/// lines and their glyphs are kept in local units (<see cref="GetLines"/>, <see cref="GetGlyphs"/>); the drawing
+/// backend draws them at the scaled pixel size so text stays sharp under a canvas scaler.
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
@@ -26,6 +27,10 @@ public sealed class Text : Graphic, ILayoutElement
 
     private readonly List<TextLine> _lines = new();
     private readonly List<TextLine> _scratch = new();
+    private readonly List<LaidOutGlyph> _glyphs = new();
+    private readonly ShapedText _shaped = new();
+    private bool _shapeDirty = true;
+    private IFontMetrics? _shapedMetrics;
     private bool _layoutDirty = true;
     private Rect _laidOutRect;
     private IFontMetrics? _laidOutMetrics;
@@ -40,11 +45,22 @@ public sealed class Text : Graphic, ILayoutElement
             value ??= "";
             if (string.Equals(_value, value, StringComparison.Ordinal)) return;
             _value = value;
+            _shapeDirty = true;
             Changed();
         }
     }
 
-    public Font Font { get => _font ?? Font.Default; set => Set(ref _font, value); }
+    public Font Font
+    {
+        get => _font ?? Font.Default;
+        set
+        {
+            if (ReferenceEquals(_font, value)) return;
+            _font = value;
+            _shapeDirty = true;
+            Changed();
+        }
+    }
     public int FontSize { get => _fontSize; set => Set(ref _fontSize, Math.Max(1, value)); }
     public TextAnchor Alignment { get => _alignment; set => Set(ref _alignment, value); }
     public HorizontalWrapMode HorizontalOverflow { get => _horizontalOverflow; set => Set(ref _horizontalOverflow, value); }
@@ -84,6 +100,36 @@ public sealed class Text : Graphic, ILayoutElement
         return _lines;
     }
 
+    /// <summary>Every line's glyphs in screen order (each line names its range), positions in ems from its left edge and baseline.</summary>
+    public IReadOnlyList<LaidOutGlyph> GetGlyphs()
+    {
+        EnsureLayout();
+        return _glyphs;
+    }
+
+    /// <summary>The shaped string (for measuring); shaped again only after the string or the font changed.</summary>
+    public ShapedText Shaped
+    {
+        get
+        {
+            EnsureShaped(Metrics);
+            return _shaped;
+        }
+    }
+
+    /// <summary>Times the string was shaped (the string, the font or the measures changed).</summary>
+    public int ShapeCount { get; private set; }
+
+    /// <summary>Distance from the top of a line down to the baseline of its glyphs, in local units at the rendered size.</summary>
+    public float BaselineDrop
+    {
+        get
+        {
+            var size = RenderedFontSize;
+            return (LineStep - size) * 0.5f + Metrics.Ascent(Font, size);
+        }
+    }
+
     /// <summary>Distance between line tops in local units at the rendered size.</summary>
     public float LineStep => TextLayout.LineStep(Settings, RenderedFontSize, Metrics);
 
@@ -92,11 +138,21 @@ public sealed class Text : Graphic, ILayoutElement
         var rect = RectTransform.Rect;
         var metrics = Metrics;
         if (!_layoutDirty && rect == _laidOutRect && ReferenceEquals(metrics, _laidOutMetrics)) return;
-        _renderedSize = TextLayout.Layout(_value, Settings, rect, metrics, _lines);
+        EnsureShaped(metrics);
+        _renderedSize = TextLayout.Layout(_shaped, Settings, rect, metrics, _lines, _glyphs);
         _laidOutRect = rect;
         _laidOutMetrics = metrics;
         _layoutDirty = false;
         LayoutVersion++;
+    }
+
+    private void EnsureShaped(IFontMetrics metrics)
+    {
+        if (!_shapeDirty && ReferenceEquals(metrics, _shapedMetrics)) return;
+        metrics.Shape(Font, _value, _shaped);
+        _shapedMetrics = metrics;
+        _shapeDirty = false;
+        ShapeCount++;
     }
 
     /// <summary>A label draws no triangles of its own; its lines are drawn by the backend's text renderer.</summary>
@@ -109,10 +165,10 @@ public sealed class Text : Graphic, ILayoutElement
     public void CalculateLayoutInputHorizontal() { }
     public void CalculateLayoutInputVertical() { }
     public float MinWidth => 0f;
-    public float PreferredWidth => TextLayout.PreferredWidth(_value, Settings, Metrics, _scratch);
+    public float PreferredWidth => TextLayout.PreferredWidth(Shaped, Settings, _scratch);
     public float FlexibleWidth => -1f;
     public float MinHeight => 0f;
-    public float PreferredHeight => TextLayout.PreferredHeight(_value, Settings, RectTransform.Rect.Width, Metrics, _scratch);
+    public float PreferredHeight => TextLayout.PreferredHeight(Shaped, Settings, RectTransform.Rect.Width, Metrics, _scratch);
     public float FlexibleHeight => -1f;
     public int LayoutPriority => 0;
 

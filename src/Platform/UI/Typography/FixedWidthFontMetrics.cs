@@ -1,8 +1,8 @@
 namespace Longshot.Platform.UI.Typography;
 
 /// <summary>
-/// Every character is <see cref="Advance"/> times the font size wide and lines are <see cref="LineFactor"/> times the
-/// size apart. Used headless, where no font file is loaded, and as a predictable fake in tests.
+/// Every character is one glyph <see cref="Advance"/> times the font size wide and lines are <see cref="LineFactor"/>
+/// times the size apart. A predictable fake for tests; it draws nothing (its glyphs name no face).
 /// </summary>
 public sealed class FixedWidthFontMetrics : IFontMetrics
 {
@@ -17,7 +17,23 @@ public sealed class FixedWidthFontMetrics : IFontMetrics
     public float Advance { get; }
     public float LineFactor { get; }
 
-    public float MeasureWidth(Font font, ReadOnlySpan<char> text, float fontSize) => text.Length * Advance * fontSize;
+    public void Shape(Font font, string text, ShapedText result)
+    {
+        result.Reset(text);
+        foreach (var run in result.LevelRuns)
+        {
+            result.BeginRun();
+            var end = run.Start + run.Length;
+            if ((run.Level & 1) == 1)
+                for (var i = end - 1; i >= run.Start; i--) result.AddGlyph(new ShapedGlyph(-1, text[i], i, Advance, 0f, 0f));
+            else
+                for (var i = run.Start; i < end; i++) result.AddGlyph(new ShapedGlyph(-1, text[i], i, Advance, 0f, 0f));
+            result.EndRun(run.Start, run.Length, run.Level);
+        }
+        result.Finish();
+    }
 
     public float LineHeight(Font font, float fontSize) => LineFactor * fontSize;
+
+    public float Ascent(Font font, float fontSize) => 0.8f * fontSize;
 }
