@@ -21,6 +21,7 @@ public sealed class Animator : Behaviour, ISlotted
 
     private AnimatorBinding? _binding;
     private float[] _floats = [];
+    private float[] _floatSpeeds = [];
     private int[] _ints = [];
     private bool[] _bools = [];
     private AnimatorState? _current;
@@ -78,6 +79,23 @@ public sealed class Animator : Behaviour, ISlotted
     {
         var i = Parameter(name, AnimatorControllerParameterType.Float);
         if (i >= 0) _floats[i] = value;
+    }
+
+    /// <summary>
+    /// Moves the float towards <paramref name="value"/>, taking about <paramref name="dampTime"/> seconds to get there
+    /// when called every frame with the frame's <paramref name="deltaTime"/> (a blend that eases instead of jumping).
+    /// </summary>
+    public void SetFloat(string name, float value, float dampTime, float deltaTime)
+    {
+        var i = Parameter(name, AnimatorControllerParameterType.Float);
+        if (i < 0) return;
+        if (dampTime <= 0f)
+        {
+            _floats[i] = value;
+            _floatSpeeds[i] = 0f;
+            return;
+        }
+        _floats[i] = Mathematics.Mathf.SmoothDamp(_floats[i], value, ref _floatSpeeds[i], dampTime, float.PositiveInfinity, deltaTime);
     }
 
     public float GetFloat(string name)
@@ -419,6 +437,7 @@ public sealed class Animator : Behaviour, ISlotted
         if (_floats.Length != n)
         {
             _floats = new float[n];
+            _floatSpeeds = new float[n];
             _ints = new int[n];
             _bools = new bool[n];
         }
@@ -438,6 +457,7 @@ public sealed class Animator : Behaviour, ISlotted
         {
             var p = _controller.Parameters[i];
             _floats[i] = p.DefaultFloat;
+            _floatSpeeds[i] = 0f;
             _ints[i] = p.DefaultInt;
             _bools[i] = p.Type == AnimatorControllerParameterType.Bool && p.DefaultBool;
         }

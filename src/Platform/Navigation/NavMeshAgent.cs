@@ -187,6 +187,20 @@ public sealed class NavMeshAgent : Behaviour, ISlotted
         _corner = 0;
     }
 
+    /// <summary>Moves the agent by <paramref name="offset"/> at once, as far as the walkable area lets it (a shove, a stagger).</summary>
+    public void Move(Vector3 offset)
+    {
+        var graph = SyncGraph();
+        if (!EnsureOnMesh(graph) || offset.LengthSquared() == 0f) return;
+        var velocity = _velocity;
+        // In short steps, each sliding along the edges it meets: one long jump could land past a wall.
+        var steps = Math.Clamp((int)MathF.Ceiling(offset.Length() / 0.25f), 1, 400);
+        var step = offset / steps;
+        for (var i = 0; i < steps; i++) MoveAlongSurface(graph, _position + step);
+        _velocity = velocity;
+        WriteTransform();
+    }
+
     /// <summary>Moves the agent at once to the walkable point nearest <paramref name="position"/>; its path is dropped.</summary>
     public bool Warp(Vector3 position)
     {
@@ -323,7 +337,9 @@ public sealed class NavMeshAgent : Behaviour, ISlotted
     private void MoveAlongSurface(NavMeshGraph graph, Vector3 wanted)
     {
         var triangle = graph.Locate(wanted, _triangle);
-        if (triangle >= 0 && graph.Island(triangle) == graph.Island(_triangle))
+        // Further than the next triangle, the way there must be walkable too: a long step could cross a gap.
+        if (triangle >= 0 && graph.Island(triangle) == graph.Island(_triangle)
+            && (triangle == _triangle || IsNeighbour(graph, _triangle, triangle) || graph.IsStraightWalkable(_position, wanted, _triangle)))
         {
             _triangle = triangle;
             _position = new Vector3(wanted.X, graph.HeightAt(triangle, wanted.X, wanted.Z), wanted.Z);
@@ -341,6 +357,9 @@ public sealed class NavMeshAgent : Behaviour, ISlotted
         _triangle = triangle;
         _position = point;
     }
+
+    private static bool IsNeighbour(NavMeshGraph graph, int triangle, int other) =>
+        graph.Neighbour(triangle, 0) == other || graph.Neighbour(triangle, 1) == other || graph.Neighbour(triangle, 2) == other;
 
     private void Turn(float dt)
     {

@@ -156,6 +156,25 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_damped_float_eases_to_its_value_without_overshooting()
+    {
+        _animator.Controller = Deer();
+        var values = new List<float>();
+        for (var i = 0; i < 30; i++)
+        {
+            _animator.SetFloat("Speed", 2f, 0.3f, Frame);
+            values.Add(_animator.GetFloat("Speed"));
+        }
+
+        Assert.InRange(values[0], 0.1f, 1f);
+        Assert.True(values.Zip(values.Skip(1)).All(p => p.Second >= p.First));
+        Assert.All(values, v => Assert.True(v <= 2f));
+        Assert.Equal(2f, values[^1], 2);
+        _animator.SetFloat("Speed", 0.5f, 0f, Frame); // no damping: at once
+        Assert.Equal(0.5f, _animator.GetFloat("Speed"));
+    }
+
+    [Fact]
     public void A_disabled_animator_holds_its_pose()
     {
         var c = new AnimatorController();

@@ -211,6 +211,22 @@ public sealed class NavMeshAgentTests : IDisposable
         Assert.False(agent.Warp(new Vector3(50f, 0f, 50f)));
     }
 
+    [Theory]
+    [InlineData(1.5f, 0f, 3.5f, 5f)] // across open ground: the whole way
+    [InlineData(-9f, 0f, 0f, 5f)]    // past the edge: it stops on the edge
+    [InlineData(0f, 9f, 2f, 10f)]    // the same on the far side
+    [InlineData(6f, 0f, 4f, 5f)]     // at the wall: stopped there, not put through to the far side
+    public void Move_shoves_the_agent_no_further_than_the_walkable_area(float dx, float dz, float x, float z)
+    {
+        Add(WalkableGrid.WithWall());
+        var agent = NewAgent(new Vector3(2f, 0f, 5f));
+
+        agent.Move(new Vector3(dx, 0f, dz));
+
+        Assert.Equal(x, agent.Transform.Position.X, 3);
+        Assert.Equal(z, agent.Transform.Position.Z, 3);
+    }
+
     [Fact]
     public void Two_agents_sent_to_one_point_keep_apart()
     {
