@@ -82,6 +82,8 @@ public sealed class QuarryPresentation : Behaviour
     private void Enter(CharactersStatus status, float now)
     {
         _shown = status;
+        // The charge pose holds only while the character attacks; alerted or sent running it drops it.
+        if (_animator) _animator!.SetBool(AttackFlag, status == CharactersStatus.Attack);
         switch (status)
         {
             case CharactersStatus.Alert:
@@ -92,12 +94,10 @@ public sealed class QuarryPresentation : Behaviour
                 if (dust) dust!.Play();
                 break;
             case CharactersStatus.Attack:
-                if (_animator) _animator!.SetBool(AttackFlag, true);
                 Play(attackAudio);
                 break;
             case CharactersStatus.Dead:
                 if (dust) dust!.Stop();
-                if (_animator) _animator!.SetBool(AttackFlag, false);
                 _fallAt = now + 0.45f;
                 break;
             case CharactersStatus.RunOut:

@@ -264,4 +264,24 @@ public class ShootingCharactersTests
         Assert.True(deer.navMeshAgent!.IsStopped);
         Assert.True(deer.animator!.GetCurrentAnimatorStateInfo().IsName(AnimalController.DeadState));
     }
+
+    [Fact]
+    public void A_wounded_dangerous_animal_charges_until_it_is_sent_running_and_then_gallops()
+    {
+        using var world = new TestWorld();
+        Ground();
+        var boar = Character(new Vector3(0f, 0f, 20f), isDanger: true);
+        boar.GameObject.AddComponent<QuarryPresentation>();
+        world.Engine.Step(Frame);
+
+        Zone(boar, ShootingOrganTargetType.Body).BulletHit(Vector3.Zero);
+        world.Engine.RunSeconds(1f);
+        Assert.Equal(CharactersStatus.Attack, boar.status);
+        Assert.True(boar.animator!.GetCurrentAnimatorStateInfo().IsName(AnimalController.AttackState));
+
+        boar.Run();
+        world.Engine.RunSeconds(1f);
+        Assert.False(boar.animator.GetBool(QuarryPresentation.AttackFlag));
+        Assert.True(boar.animator.GetCurrentAnimatorStateInfo().IsName(AnimalController.MoveState));
+    }
 }
