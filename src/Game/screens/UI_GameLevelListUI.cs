@@ -6,6 +6,9 @@ namespace Longshot.Game.Screens;
 /// <summary>The level list of the menu.</summary>
 public sealed class UI_GameLevelListUI : Kivo_ComponentSingletonObject<UI_GameLevelListUI>
 {
+    /// <summary>The group the level list opens on: the one holding the newest unlocked level.</summary>
+    public static int unlockGroupID;
+
     /// <summary>Switches the list to the fourth theme after levels were unlocked. The theme switch comes with the level screens.</summary>
     public void SetThemeAfterUnlock()
     {
