@@ -40,7 +40,7 @@ internal static class GameStartup
         GameContentData content;
         try
         {
-            content = GameContentReader.Read();
+            content = ContentPreload.Content();
         }
         catch (DataFileException e)
         {

@@ -48,6 +48,7 @@ public static class Program
         }
         using var heldFolder = folderLock;
         using var store = SettingsStore.Open(dataDirectory);
+        ContentPreload.Start();
         var engineOptions = new EngineOptions
         {
             Seed = options.Seed,

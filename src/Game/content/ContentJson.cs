@@ -15,6 +15,7 @@ internal static class ContentJson
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        TypeInfoResolver = ContentJsonContext.Default,
     };
 
     /// <summary>Reads a file's text; a file that cannot be read, or that is not UTF-8, stops with its name.</summary>

@@ -1,0 +1,28 @@
+using Longshot.Game.Assets.Meshes;
+using Longshot.Game.Assets.Sounds;
+using Longshot.Game.Content;
+
+namespace Longshot;
+
+/// <summary>
+/// Starts the work of start-up that needs neither the window nor the engine on worker threads as soon as the command
+/// line is read: reading and checking the data files, and building the shared models and sounds. The window and the
+/// settings store open meanwhile; the first scene then finds them done.
+/// </summary>
+internal static class ContentPreload
+{
+    private static Task<GameContentData>? s_content;
+
+    /// <summary>Begins reading the data files and building the models and sounds (once per process).</summary>
+    public static void Start()
+    {
+        if (s_content is not null) return;
+        s_content = Task.Run(() => GameContentReader.Read());
+        Task.Run(() => ModelLibrary.Shared);
+        Task.Run(() => SoundLibrary.Shared);
+    }
+
+    /// <summary>The checked data files; a fault in them is thrown here as it would be by reading them now.</summary>
+    public static GameContentData Content() =>
+        s_content is { } started ? started.GetAwaiter().GetResult() : GameContentReader.Read();
+}
