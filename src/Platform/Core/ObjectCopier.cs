@@ -31,7 +31,8 @@ internal static class ObjectCopier
 
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var engine = Engine.Current;
-        var scene = parent?.GameObject.SceneOfTree ?? engine.SceneHost.ActiveScene;
+        // A copy made under a template's object becomes part of that template, in no scene.
+        var scene = parent is null ? engine.SceneHost.ActiveScene : parent.GameObject.SceneOfTree;
 
         var rootCopy = CreateTwins(sourceRoot, null, map);
         rootCopy.Name = sourceRoot.Name + "(Clone)";
@@ -60,7 +61,7 @@ internal static class ObjectCopier
         }
 
         rootCopy.SetSceneRecursive(scene);
-        if (parent is null) scene.AddRoot(rootCopy);
+        if (parent is null) scene!.AddRoot(rootCopy);
         else parent.GameObject.SendChildrenChanged();
         rootCopy.RefreshActive(runCallbacks: true);
 

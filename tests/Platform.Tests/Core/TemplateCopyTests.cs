@@ -162,6 +162,7 @@ public sealed class TemplateCopyTests : IDisposable
         InTheScene,
         InTheSceneWithItsBehaviour,
         InTheTemplate,
+        CopiedIntoTheTemplate,
     }
 
     private sealed class Part : Behaviour
@@ -174,6 +175,7 @@ public sealed class TemplateCopyTests : IDisposable
     [InlineData(PartMade.InTheScene)]
     [InlineData(PartMade.InTheSceneWithItsBehaviour)]
     [InlineData(PartMade.InTheTemplate)]
+    [InlineData(PartMade.CopiedIntoTheTemplate)]
     public void A_part_of_a_template_belongs_to_no_scene_and_only_its_copies_are_counted(PartMade made)
     {
         var objects = _engine.GameObjectCount;
@@ -185,13 +187,20 @@ public sealed class TemplateCopyTests : IDisposable
         {
             part = GameObject.CreateTemplate("Shelf", root.Transform);
         }
+        else if (made == PartMade.CopiedIntoTheTemplate)
+        {
+            var shelf = GameObject.CreateTemplate("Shelf");
+            shelf.AddComponent<Part>();
+            part = EngineObject.Instantiate(shelf, root.Transform);
+            part.Name = "Shelf";
+        }
         else
         {
             part = new GameObject("Shelf");
             if (made == PartMade.InTheSceneWithItsBehaviour) part.AddComponent<Part>();
             part.Transform.SetParent(root.Transform, false);
         }
-        if (made != PartMade.InTheSceneWithItsBehaviour) part.AddComponent<Part>();
+        if (made is PartMade.InTheScene or PartMade.InTheTemplate) part.AddComponent<Part>();
         var template = part.GetComponent<Part>()!;
 
         _engine.RunFrames(2);
