@@ -69,7 +69,7 @@ public sealed class Animator : Behaviour, ISlotted
         return Info(_current, _currentTime);
     }
 
-    /// <summary>The state being faded in, or an empty info when no crossfade is running.</summary>
+    /// <summary>The state being faded in, or an info with an empty name when no crossfade is running.</summary>
     public AnimatorStateInfo GetNextAnimatorStateInfo() => Info(_next, _nextTime);
 
     public AnimatorTransitionInfo GetAnimatorTransitionInfo() =>
@@ -385,7 +385,7 @@ public sealed class Animator : Behaviour, ISlotted
         _binding!.TryGetParameter(tree.Parameter, out var i) && _controller!.Parameters[i].Type == AnimatorControllerParameterType.Float ? _floats[i] : 0f;
 
     private AnimatorStateInfo Info(AnimatorState? state, float time) =>
-        state is null ? default : new AnimatorStateInfo(state.Name, time, MotionLength(state), state.Speed, state.Motion?.IsLooping ?? false);
+        state is null ? new AnimatorStateInfo("", 0f, 0f, 0f, false) : new AnimatorStateInfo(state.Name, time, MotionLength(state), state.Speed, state.Motion?.IsLooping ?? false);
 
     private AnimatorState? FindState(string name)
     {

@@ -136,6 +136,7 @@ public sealed class AnimatorTests : IDisposable
         _engine.RunFrames(6, Frame);
         Assert.False(_animator.IsInTransition());
         Assert.Equal("B", State);
+        Assert.Equal("", _animator.GetNextAnimatorStateInfo().Name);
         Assert.Equal(2f, _leg.LocalPosition.X, 3);
     }
 
