@@ -21,7 +21,7 @@ namespace Longshot.Bench.Loads;
 /// <c>--hunt [GROUND]</c>: a kill level of twelve animals (deer, boar and geese) on a hunting ground of the real
 /// "GameScene", headless, played through the engine's input. Prints bytes and microseconds per frame while every
 /// animal wanders and animates, while the rifle is held aimed (the fire record cast every frame), and while they
-/// flee; then the microseconds of one fire-record ray cast against the ground's colliders and of a path query
+/// flee (with the number of frames that allocated at all); then the microseconds of one fire-record ray cast against the ground's colliders and of a path query
 /// across the ground, with its triangle count.
 /// </summary>
 public static class HuntMeasurement
@@ -58,7 +58,7 @@ public static class HuntMeasurement
             var match = GameController.instance!;
             var animals = match.gamingData!.inGameCharacters.Values.Sum(l => l.Count);
             Console.WriteLine($"ground {ground}: {animals} animals, {NavMesh.Surfaces.TriangleCount} walkable triangles, {PhysicsWorld.Current.ColliderCount} colliders");
-            Console.WriteLine("phase        frames  B/frame  median µs  p99 µs");
+            Console.WriteLine("phase        frames  B/frame allocating  median µs  p99 µs");
 
             Report("wandering", Measure(engine, 900));
             input.Press(new Vector2(Screen.Width / 2f, Screen.Height / 2f)).NextFrame();
@@ -82,25 +82,28 @@ public static class HuntMeasurement
         }
     }
 
-    private static (int Frames, double Bytes, double[] Micros) Measure(Engine engine, int frames)
+    private static (int Frames, double Bytes, int Allocating, double[] Micros) Measure(Engine engine, int frames)
     {
         var micros = new double[frames];
         long bytes = 0;
+        var allocating = 0;
         for (var i = 0; i < frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             engine.Step(Frame);
             micros[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1000.0;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            var frame = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += frame;
+            if (frame > 0) allocating++;
         }
-        return (frames, bytes / (double)frames, micros);
+        return (frames, bytes / (double)frames, allocating, micros);
     }
 
-    private static void Report(string phase, (int Frames, double Bytes, double[] Micros) m)
+    private static void Report(string phase, (int Frames, double Bytes, int Allocating, double[] Micros) m)
     {
         Array.Sort(m.Micros);
-        Console.WriteLine($"{phase,-12} {m.Frames,6} {m.Bytes,8:0.0} {m.Micros[m.Frames / 2],10:0.0} {m.Micros[(int)(m.Frames * 0.99)],7:0.0}");
+        Console.WriteLine($"{phase,-12} {m.Frames,6} {m.Bytes,8:0.0} {m.Allocating,10} {m.Micros[m.Frames / 2],10:0.0} {m.Micros[(int)(m.Frames * 0.99)],7:0.0}");
     }
 
     // The fire record's cast: from the stand's eye over the ground, every hit collected.
