@@ -53,13 +53,13 @@ public static class HuntingGrounds
         var props = new List<GroundProp>();
         var random = new RandomSource(seed);
         // The forest round the clearing: a ring of trees beyond an ellipse about the living area, thinning out near it.
-        Scatter(props, random, new Vector2(-96f, -14f), new Vector2(96f, 126f), 6.5f, p =>
+        Scatter(props, random, new Vector2(-96f, -14f), new Vector2(96f, 126f), 7.5f, p =>
         {
             var e = new Vector2((p.X - 2f) / 44f, (p.Y - 50f) / 34f);
             var inside = e.Length();
             if (p.Length() < 16f) return 0f;
             if (p.Y < 14f && MathF.Abs(p.X) < 30f) return 0f;
-            return inside < 1f ? 0f : Math.Clamp((inside - 1f) * 2.5f, 0.15f, 0.9f);
+            return inside < 1f ? 0f : Math.Clamp((inside - 1f) * 2.5f, 0.15f, 0.8f);
         });
         // A few bushes and rocks in the clearing for cover and scale.
         foreach (var (x, z) in new[] { (-20f, 58f), (24f, 40f), (12f, 62f), (-6f, 30f), (30f, 60f), (-28f, 46f) })
