@@ -135,9 +135,9 @@ public static class AssetPreviewScene
         Put("Rock1", new Vector3(0.5f, 0f, 16f), 200f, scale: 2f);
 
         // The quarry of the hunting grounds, standing side on.
-        Put("RedDeer", new Vector3(-3.5f, 0f, 13f), 75f);
-        Put("WildBoar", new Vector3(-0.8f, 0f, 12.5f), -70f);
-        Put("WildGoose", new Vector3(1.2f, 0f, 11.8f), 100f);
+        Put("RedDeer", new Vector3(-3.5f, 0f, 15f), 75f);
+        Put("WildBoar", new Vector3(-0.8f, 0f, 14.6f), -70f);
+        Put("WildGoose", new Vector3(1.2f, 0f, 14f), 100f);
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
@@ -160,6 +160,7 @@ public static class AssetPreviewScene
             new PreviewCameraStop("props", new Vector3(0.5f, 1.8f, 4.2f), new Vector3(0.5f, 0.5f, 7.5f)),
             new PreviewCameraStop("range", new Vector3(0f, 2f, -1f), new Vector3(0f, 3f, 30f)),
             new PreviewCameraStop("backdrop from the shooter", new Vector3(0f, 1.6f, -24f), new Vector3(0f, 1.2f, 40f)),
+            new PreviewCameraStop("quarry", new Vector3(-1.1f, 1.5f, 10.6f), new Vector3(-1.1f, 0.6f, 14.8f)),
         });
     }
 }
