@@ -51,7 +51,7 @@ public sealed class QuarryPresentation : Behaviour
         _agent = GetComponent<NavMeshAgent>();
         if (_character) _character!.onWounded += OnWounded;
         _shown = _character ? _character!.status : CharactersStatus.Idle;
-        _nextCall = Time.GameTime + GameRandom.Range(6f, 25f);
+        _nextCall = Time.GameTime + GameRandom.Range(8f, 50f);
     }
 
     protected override void OnDestroy()
@@ -72,7 +72,7 @@ public sealed class QuarryPresentation : Behaviour
         }
         if (character.status == CharactersStatus.Idle && now >= _nextCall)
         {
-            _nextCall = now + GameRandom.Range(15f, 40f);
+            _nextCall = now + GameRandom.Range(30f, 80f);
             Play(callAudio);
         }
         if (character.status == CharactersStatus.RunOut) SlipAway(now);

@@ -2,6 +2,7 @@ using Longshot.Game.Assets.Animations;
 using Longshot.Game.Assets.Meshes;
 using Longshot.Game.Assets.Sounds;
 using Longshot.Game.Targets;
+using Longshot.Game.Toolkit;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Core;
 using Longshot.Platform.Navigation;
@@ -39,6 +40,13 @@ internal sealed class QuarryTemplates
         }
     }
 
+    private Kivo_AudioSetting? Once(string sound)
+    {
+        var setting = _assets.Sound(sound);
+        if (setting is not null) setting.isOnlyOnePlay = true;
+        return setting;
+    }
+
     private ShootingCharacters Build(QuarryKind kind)
     {
         var body = AnimalLibrary.Body(kind.Model);
@@ -61,11 +69,12 @@ internal sealed class QuarryTemplates
         var presentation = root.AddComponent<QuarryPresentation>();
         presentation.walkCycleSpeed = clips.WalkSpeed;
         presentation.runCycleSpeed = clips.RunSpeed;
-        presentation.callAudio = _assets.Sound(kind.Call);
-        presentation.alarmAudio = _assets.Sound(kind.Type == ShootingCharacters.CharactersType.Flying ? SoundNames.GooseHonk : SoundNames.AlarmCall);
+        // A herd calls, barks and bolts together: one voice of each sound at a time, restarted rather than piled up.
+        presentation.callAudio = Once(kind.Call);
+        presentation.alarmAudio = Once(kind.Type == ShootingCharacters.CharactersType.Flying ? SoundNames.GooseHonk : SoundNames.AlarmCall);
         presentation.attackAudio = kind.IsDanger ? _assets.Sound(kind.Call) : null;
         presentation.fallAudio = _assets.Sound(SoundNames.Fall);
-        presentation.fleeAudio = _assets.Sound(kind.Type == ShootingCharacters.CharactersType.Flying ? SoundNames.GooseHonk : SoundNames.Hooves);
+        presentation.fleeAudio = Once(kind.Type == ShootingCharacters.CharactersType.Flying ? SoundNames.GooseHonk : SoundNames.Hooves);
 
         if (kind.Type == ShootingCharacters.CharactersType.Terrestrial) presentation.dust = HuntingEffects.Dust(root.Transform);
 
