@@ -40,12 +40,17 @@ public class SpinWheelScreenTests
         Assert.Equal(750, ScreenFixture.Wallet.gold);
         Assert.True(parts.Display.ticksPlayed >= 4 * 10, $"only {parts.Display.ticksPlayed} ticks");
         Assert.True(parts.PrizePanel.ActiveSelf);
+        // The prize grows in from nothing, with an overshoot, and comes to its full size.
+        var prize = parts.PrizePanel.Transform.GetChild(0);
+        Assert.True(prize.LocalScale.X < 0.05f);
         Assert.Equal("700", ScreenFixture.TextNamed("Rewarded_Coins").Value);
         Assert.Equal(" 750", ScreenFixture.TextNamed("TotalCoins").Value);
         Assert.Equal("Free Spin In 23:59:59", parts.Timer.timertextz!.Value);
         Assert.True(parts.VideoButton.GameObject.ActiveSelf);
 
-        fixture.Run(3.2f);
+        fixture.Run(2.6f);
+        Assert.Equal(1f, prize.LocalScale.X, 1);
+        fixture.Run(0.6f);
         Assert.False(parts.PrizePanel.ActiveSelf);
         fixture.Click(parts.SpinButton.RectTransform);
         fixture.Run(0.2f);
