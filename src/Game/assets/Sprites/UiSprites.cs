@@ -342,9 +342,9 @@ public sealed class UiSprites
         {
             var d = p - c;
             var angle = MathF.Atan2(d.Y, d.X);
-            var ray = MathF.Pow(MathF.Max(0f, MathF.Cos(angle * 8f)), 3f);
-            var fade = MathF.Pow(Math.Clamp(1f - d.Length() / (size * 0.5f), 0f, 1f), 1.2f);
-            return new Color(1f, 0.95f, 0.7f, ray * fade * 0.8f);
+            var ray = MathF.Pow(MathF.Max(0f, MathF.Cos(angle * 6f)), 1.5f);
+            var fade = MathF.Pow(Math.Clamp(1f - d.Length() / (size * 0.5f), 0f, 1f), 0.6f);
+            return new Color(1f, 0.93f, 0.6f, ray * fade * 0.9f);
         });
         return canvas.ToSprite("Rays");
     }

@@ -138,7 +138,7 @@ public static class SpinWheelScreenBuilder
         // The veil is the overlay's own picture: the panel grows in its first child.
         overlay.GameObject.AddComponent<Image>().Color = UiPalette.Dim;
         var content = ScreenKit.Centred(overlay, "Prize", Vector2.Zero, new Vector2(900f, 760f));
-        var rays = ScreenKit.Icon(content, "Rays", sprites.Rays, new Vector2(0f, 60f), new Vector2(1000f, 1000f));
+        var rays = ScreenKit.Icon(content, "Rays", sprites.Rays, new Vector2(0f, 0f), new Vector2(1250f, 1250f));
         rays.GameObject.AddComponent<UiSpin>();
         var card = ScreenKit.Panel(content, "Card", new Vector2(0f, -40f), new Vector2(720f, 520f), UiPalette.PanelDeep);
         ScreenKit.Header(card, "You won!", 110f, inset: 80f);
