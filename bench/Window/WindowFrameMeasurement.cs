@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using Longshot.Game.Content;
 using Longshot.Platform.Core;
+using Longshot.Platform.Scenes;
 using Longshot.Platform.Desktop;
 using Longshot.Platform.Rendering;
 
@@ -11,9 +13,11 @@ namespace Longshot.Bench.Window;
 /// through the desktop host, or with
 /// <c>--bare</c> a plain Raylib-cs loop drawing the same meshes. With <c>--rings</c> the game itself plays the
 /// <see cref="RingStressLevel"/> (200 ring targets), and <c>--bare</c> replays the triangles of one frame of that level,
-/// captured headless, with plain raylib calls (<see cref="BareReplayLoop"/>). Needs a display; on a server run it under
+/// captured headless, with plain raylib calls (<see cref="BareReplayLoop"/>); <c>--bare --aim</c> replays a frame of the first
+/// level in which the built-in player aims through the scope (compare it with the game's own <c>aimFrameTimeMs</c>
+/// from <c>--autoplay --unthrottled --report</c>). Needs a display; on a server run it under
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>. Frames are not throttled; the first ones warm up and are not counted.
-/// <code>dotnet run -c Release --project bench -- --window-frames [--bare] [--rings] [--frames 600] [--no-msaa] [--no-ui] [--screenshot FILE]</code>
+/// <code>dotnet run -c Release --project bench -- --window-frames [--bare] [--rings | --aim] [--frames 600] [--no-msaa] [--no-ui] [--screenshot FILE]</code>
 /// </summary>
 public static class WindowFrameMeasurement
 {
@@ -32,7 +36,9 @@ public static class WindowFrameMeasurement
         var times = new FrameTimes(frames);
         var rings = args.Contains("--rings");
         var withInterface = !args.Contains("--no-ui");
-        if (bare && rings) BareReplayLoop.Run(CaptureRingStressFrame(), times, WarmUpFrames, frames, multisampling, screenshot);
+        var aiming = args.Contains("--aim");
+        if (bare && aiming) BareReplayLoop.Run(CaptureAimingFrame(), times, WarmUpFrames, frames, multisampling, screenshot);
+        else if (bare && rings) BareReplayLoop.Run(CaptureRingStressFrame(), times, WarmUpFrames, frames, multisampling, screenshot);
         else if (bare) BareRaylibLoop.Run(times, WarmUpFrames, frames, multisampling, screenshot, withInterface);
         else if (rings) RunEngine(times, frames, multisampling, screenshot, RingStressLevel.Load);
         else RunEngine(times, frames, multisampling, screenshot, () =>
@@ -45,21 +51,42 @@ public static class WindowFrameMeasurement
     }
 
     /// <summary>One frame of the stress level, ten seconds in, drawn headless into a recording backend.</summary>
-    private static CapturedFrame CaptureRingStressFrame()
+    private static CapturedFrame CaptureRingStressFrame() =>
+        Capture("the stress level", RingStressLevel.Load, static (_, step) => step == 600);
+
+    /// <summary>A frame, drawn headless, in which the built-in player on the first level aims through the raised scope.</summary>
+    private static CapturedFrame CaptureAimingFrame()
+    {
+        var aimed = 0;
+        return Capture("an aiming frame of the first level", static () =>
+        {
+            RangeScene.Register(GameContentReader.Read(), new RangeSceneOptions { Autoplay = true });
+            SceneManager.LoadScene(RangeScene.SceneName);
+        }, (_, _) => (aimed = IsAiming() ? aimed + 1 : 0) == 2);
+    }
+
+    private static bool IsAiming()
+    {
+        var rifle = Longshot.Game.Shooter.ShootingPlayerController.instance;
+        return rifle && rifle!.gamingStatus == Longshot.Game.Shooter.ShootingPlayerController.PlayerGamingStatus.Aim;
+    }
+
+    private static CapturedFrame Capture(string what, Action load, Func<CapturedFrame, int, bool> done)
     {
         var frame = new CapturedFrame();
         using (var engine = new Engine(new EngineOptions { Headless = true, ScreenWidth = 1280, ScreenHeight = 720 }))
         {
             RenderSystem.Install(engine, frame);
-            RingStressLevel.Load();
-            var steps = new FrameTimes(600);
-            for (var i = 0; i < 600; i++)
+            load();
+            var steps = new FrameTimes(3600);
+            for (var i = 1; i <= 3600; i++)
             {
                 var started = Stopwatch.GetTimestamp();
                 engine.Step(1f / 60f);
                 steps.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, 0);
+                if (done(frame, i)) break;
             }
-            Console.WriteLine(steps.Summary("the level's engine steps without drawing"));
+            Console.WriteLine(steps.Summary($"{what}: engine steps without drawing"));
         }
         Console.WriteLine($"bare Raylib-cs replay: {frame.Views.Count} camera passes, {frame.Items} draw calls, {frame.Triangles} triangles");
         return frame;

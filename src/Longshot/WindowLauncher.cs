@@ -51,6 +51,7 @@ internal static class WindowLauncher
             Program.StartGame(options);
             var stats = new FrameStats();
             if (options.ReportPath is not null) MeasureFrames(host, stats, Math.Min(30, (options.Frames ?? int.MaxValue) / 4));
+            host.FrameFinished += CollectLoadingGarbage;
             var exitCode = host.Run();
             if (options.ReportPath is not null)
             {
@@ -59,6 +60,17 @@ internal static class WindowLauncher
             }
             return exitCode;
         }
+    }
+
+    /// <summary>
+    /// Once the first scene has been built and drawn (its meshes and textures uploaded), the garbage of loading is
+    /// collected and the memory it took given back, so play does not carry it along.
+    /// </summary>
+    private static void CollectLoadingGarbage(DesktopHost host)
+    {
+        if (host.FrameCount != 2) return;
+        host.FrameFinished -= CollectLoadingGarbage;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>The command line decides first, then the stored setting; otherwise the renderer does.</summary>
