@@ -23,6 +23,8 @@ public static class CommandLine
           --unthrottled         no frame-rate cap: draw as fast as possible (for measuring)
           --screenshot FILE     save the window's picture as PNG after the last frame (not with --headless)
                                 (with --autoplay also FILE-aim.png at the first shot it lines up)
+          --language NAME       show the game in this language for this run (English, Japanese,
+                                Arabic, "Chinese (Simplified)", ...: the names of the settings screen)
           --clock "YYYY-MM-DD HH:MM"
                                 start the game's clock at this local date and time (it then runs)
           --report FILE|-       write a JSON summary at exit (- for standard output)
@@ -112,6 +114,13 @@ public static class CommandLine
                     var v = Value();
                     if (v is not ("on" or "off")) return Fail(out error, $"--msaa needs on or off, not '{v}'");
                     options = options with { Multisampling = v == "on" };
+                    break;
+                }
+                case "--language":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--language needs a language name, such as Japanese");
+                    options = options with { Language = v };
                     break;
                 }
                 case "--clock":

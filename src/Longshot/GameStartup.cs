@@ -48,6 +48,13 @@ internal static class GameStartup
             exitCode = 1;
             return false;
         }
+        if (options.Language is { } language && !content.Languages.Any(l => l.Name == language))
+        {
+            Log.Error($"--language: there is no language called '{language}'; shipped: {string.Join(", ", content.Languages.Select(l => l.Name))}.");
+            exitCode = 2;
+            return false;
+        }
+        LanguageStartup.Apply(content.Languages, options.Language);
         var level = LevelChoice.First;
         if (options.Level is { } text && !LevelChoice.TryParse(text, content, out level, out var error))
         {

@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     /// <summary>Local date and time the game's clock starts at (it then runs), instead of the system's.</summary>
     public DateTime? ClockStart { get; init; }
 
+    /// <summary>The language of this run (a shipped language's name), whatever is stored.</summary>
+    public string? Language { get; init; }
+
     /// <summary>Draw as fast as the machine can, without the frame-rate cap (for measuring).</summary>
     public bool Unthrottled { get; init; }
 

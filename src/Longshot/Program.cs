@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Longshot.Game.Progression;
+using Longshot.Platform.App;
 using Longshot.Platform.Core;
 using Longshot.Platform.Desktop;
 using Longshot.Platform.Diagnostics;
@@ -66,6 +67,10 @@ public static class Program
     public static void StartGame(LaunchOptions options)
     {
         if (options.ClockStart is { } clock) WallClock.Current = new RunningWallClock(clock);
+        // The same fonts measure the labels with and without a window, so layouts match; a language is switched to
+        // only when its fonts are installed.
+        var text = Longshot.Platform.Shaping.TextStack.Install(Engine.Current, Settings.GetString(WindowLauncher.FontPathSetting));
+        Localization.FontAvailable = text.Faces.HasFamily;
         GameStartup.RegisterScenes();
         if (!GameStartup.Prepare(options, out var exitCode))
         {
@@ -88,8 +93,6 @@ public static class Program
     private static int RunHeadless(LaunchOptions options, EngineOptions engineOptions)
     {
         using var engine = new Engine(engineOptions);
-        // The same fonts measure the labels as in a window, so layouts match.
-        Longshot.Platform.Shaping.TextStack.Install(engine, Settings.GetString(WindowLauncher.FontPathSetting));
         StartGame(options);
         var stats = new FrameStats();
         var frames = options.Frames ?? 600;

@@ -34,7 +34,7 @@ public static class EconomyBuilder
             m_iconSize = entry.IconSize,
             m_price = entry.Price,
             m_count = entry.Count,
-            m_name = Kivo_MultiLanguage.Of(entry.Name ?? ""),
+            m_name = Kivo_MultiLanguage.FromNames(entry.Name ?? ""),
         };
         if (entry.Booster is { } kind) item.m_booster = boosters[(int)kind];
         return item;

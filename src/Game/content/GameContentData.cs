@@ -41,5 +41,8 @@ public sealed class GameContentData
     /// <summary>The daily-reward calendar.</summary>
     public DailyCalendarData Calendar { get; init; } = new() { Days = [] };
 
+    /// <summary>The shipped languages with their texts, in the settings screen's order (none when not read).</summary>
+    public IReadOnlyList<Longshot.Platform.App.LanguagePack> Languages { get; init; } = [];
+
     public LayoutData? FindLayout(string name) => Layouts.Layouts!.Find(l => l.Name == name);
 }

@@ -37,7 +37,11 @@ public static class GameContentReader
         var store = EconomyCatalogueReader.ParseStore(ContentJson.ReadText(Path.Combine(directory, StoreFile)), StoreFile);
         var wheel = EconomyCatalogueReader.ParseWheel(ContentJson.ReadText(Path.Combine(directory, WheelFile)), WheelFile);
         var calendar = EconomyCatalogueReader.ParseCalendar(ContentJson.ReadText(Path.Combine(directory, CalendarFile)), CalendarFile);
-        return new GameContentData(themes, layouts, items, ThemeFiles.Select(t => t.Theme).ToArray()) { Store = store, Wheel = wheel, Calendar = calendar };
+        var languages = LanguageFileReader.Read(directory);
+        return new GameContentData(themes, layouts, items, ThemeFiles.Select(t => t.Theme).ToArray())
+        {
+            Store = store, Wheel = wheel, Calendar = calendar, Languages = languages,
+        };
     }
 
     /// <summary>Parses and checks one theme's level catalogue against the known layouts.</summary>

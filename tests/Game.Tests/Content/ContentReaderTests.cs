@@ -185,7 +185,7 @@ public class ContentReaderTests
         Directory.CreateDirectory(directory);
         try
         {
-            foreach (var file in Directory.GetFiles(GameContentReader.DefaultDirectory)) File.Copy(file, Path.Combine(directory, Path.GetFileName(file)));
+            ContentFolder.CopyTo(directory);
             var levels = Path.Combine(directory, "levels.json");
             File.WriteAllText(levels, File.ReadAllText(levels).Replace("\"stars\": [15, 24, 28], \"targetDistance\": 40", "\"stars\": [15, 30, 28], \"targetDistance\": 40"));
 
@@ -226,7 +226,7 @@ public class ContentReaderTests
         var directory = Directory.CreateTempSubdirectory("longshot-content-").FullName;
         try
         {
-            foreach (var file in Directory.GetFiles(GameContentReader.DefaultDirectory)) File.Copy(file, Path.Combine(directory, Path.GetFileName(file)));
+            ContentFolder.CopyTo(directory);
             var layouts = Path.Combine(directory, "layouts.json");
             var bytes = File.ReadAllBytes(layouts);
             var name = System.Text.Encoding.UTF8.GetBytes("\"ring-close\"");

@@ -28,13 +28,15 @@ public sealed partial class DataFileMutationTests : IDisposable
     [InlineData("store.json", 5)]
     [InlineData("wheel.json", 6)]
     [InlineData("dailyrewards.json", 7)]
+    [InlineData("text/ja.json", 8)]
+    [InlineData("text/ar.json", 9)]
     public void A_damaged_file_is_read_or_refused_in_one_line(string damaged, int seed)
     {
         var random = new Random(seed);
         var original = File.ReadAllBytes(Path.Combine(GameContentReader.DefaultDirectory, damaged));
         var text = Encoding.UTF8.GetString(original);
         var values = ValueToken().Matches(text);
-        foreach (var file in Directory.GetFiles(GameContentReader.DefaultDirectory)) File.Copy(file, Path.Combine(_directory, Path.GetFileName(file)), true);
+        ContentFolder.CopyTo(_directory);
         var refused = 0;
         for (var round = 0; round < 300; round++)
         {

@@ -17,6 +17,9 @@ namespace Longshot.Game.Screens.Daily;
 /// </summary>
 public sealed class DailyRewardUI : Behaviour
 {
+    /// <summary>A card's caption; languages place the number where they put it ("Day 3", "3日目").</summary>
+    public const string DayTerm = "Day {0}";
+
     public enum DailyRewardState
     {
         UNCLAIMED_AVAILABLE = 0,
@@ -65,7 +68,7 @@ public sealed class DailyRewardUI : Behaviour
     {
         if (_shownDay != day && textDay)
         {
-            textDay!.Value = ScreenText.Translate("Day") + " " + day.ToString(CultureInfo.InvariantCulture);
+            textDay!.Value = string.Format(CultureInfo.InvariantCulture, ScreenText.Translate(DayTerm), day);
             _shownDay = day;
         }
         if (_shownReward != reward && textReward)
