@@ -14,4 +14,5 @@ namespace Longshot.Game.Content;
 [JsonSerializable(typeof(StoreCatalogueData))]
 [JsonSerializable(typeof(WheelData))]
 [JsonSerializable(typeof(DailyCalendarData))]
+[JsonSerializable(typeof(LanguageFileData))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;
