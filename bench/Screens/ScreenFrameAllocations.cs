@@ -15,8 +15,8 @@ namespace Longshot.Bench.Screens;
 /// <c>--screen-frame-bytes</c>: the spin-wheel screen and the daily-reward panel open together on the headless engine at
 /// 1920 × 1080, with the wallet and clock steps running, the free-spin countdown and the daily countdown showing and
 /// the wheel turning through spins bought with videos; each frame also walks every graphic as a drawing backend does.
-/// Every turning frame's allocated bytes are booked as a frame in which a countdown's shown second changed (its text is
-/// rebuilt then) or as a steady frame. Prints frames, bytes per frame, allocating frames and the most one frame took.
+/// Every turning frame's allocated bytes are booked as a frame in which a shown text changed (a countdown's second, a
+/// button shown again: the text is laid out anew then) or as a steady frame. Prints frames, bytes per frame, allocating frames and the most one frame took.
 /// </summary>
 public static class ScreenFrameAllocations
 {
@@ -55,6 +55,8 @@ public static class ScreenFrameAllocations
             if (!free.GameObject.ActiveInHierarchy || !due.GameObject.ActiveInHierarchy) return Fail("a countdown is not showing");
 
             var runtime = UIRuntime.For(engine);
+            var texts = new List<Text>();
+            GameObject.FindObjectsByType(texts, includeInactive: true);
             long steadyFrames = 0, steadyBytes = 0, steadyAllocating = 0, steadyMax = 0;
             long secondFrames = 0, secondBytes = 0, secondMax = 0;
             for (var spin = 0; spin < spins; spin++)
@@ -65,8 +67,7 @@ public static class ScreenFrameAllocations
                 Step(engine, clock, 2);
                 while (true)
                 {
-                    var freeText = free.Value;
-                    var dueText = due.Value;
+                    var layoutsBefore = Layouts(texts);
                     var before = GC.GetAllocatedBytesForCurrentThread();
                     clock.AdvanceSeconds(Frame);
                     engine.Step(Frame);
@@ -75,7 +76,7 @@ public static class ScreenFrameAllocations
                     if (!wheel.Wheel.isSpinning) break;
                     // The first spin is a warm-up: the runtime compiles the paths it takes the first time.
                     if (spin == 0) continue;
-                    if (ReferenceEquals(freeText, free.Value) && ReferenceEquals(dueText, due.Value))
+                    if (Layouts(texts) == layoutsBefore)
                     {
                         steadyFrames++;
                         steadyBytes += bytes;
@@ -93,8 +94,8 @@ public static class ScreenFrameAllocations
             }
             Console.WriteLine($"{spins - 1} spins (after one warm-up spin) with the wheel turning and both countdowns showing, 1920x1080, headless, drawing walk included");
             Console.WriteLine("frames                    count   B/frame  allocating  max B");
-            Console.WriteLine($"steady (same seconds)   {steadyFrames,7} {steadyBytes / (double)Math.Max(1, steadyFrames),9:0.0} {steadyAllocating,11} {steadyMax,6}");
-            Console.WriteLine($"a shown second changed  {secondFrames,7} {secondBytes / (double)Math.Max(1, secondFrames),9:0.0} {secondFrames,11} {secondMax,6}");
+            Console.WriteLine($"steady (same texts)     {steadyFrames,7} {steadyBytes / (double)Math.Max(1, steadyFrames),9:0.0} {steadyAllocating,11} {steadyMax,6}");
+            Console.WriteLine($"a shown text changed    {secondFrames,7} {secondBytes / (double)Math.Max(1, secondFrames),9:0.0} {secondFrames,11} {secondMax,6}");
             return 0;
         }
         finally
@@ -111,6 +112,13 @@ public static class ScreenFrameAllocations
             clock.AdvanceSeconds(Frame);
             engine.Step(Frame);
         }
+    }
+
+    private static long Layouts(List<Text> texts)
+    {
+        long sum = 0;
+        for (var i = 0; i < texts.Count; i++) sum += texts[i].LayoutVersion;
+        return sum;
     }
 
     // What a backend reads to draw the frame: every graphic's screen triangles or text lines.
