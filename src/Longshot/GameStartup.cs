@@ -66,6 +66,7 @@ internal static class GameStartup
         {
             Level = level,
             Autoplay = options.Autoplay,
+            OpenOnHome = options.Level is null && !options.Autoplay,
             AimScreenshotPath = options.Autoplay && options.ScreenshotPath is { } shot ? AimScreenshotPath(shot) : null,
         });
         ScreenScenes.Register(content);

@@ -154,8 +154,9 @@ public sealed class RangeRunTests
             // The scope: the lens in the middle shows the range (sky or grass), the surround is dark.
             var (cr, cg, cb) = image[640, 250];
             Assert.True(cr + cg + cb > 300, $"the middle of the scope is dark: {image[640, 250]}");
-            var (er, eg, eb) = image[40, 40];
-            Assert.True(er + eg + eb < 120, $"the scope's surround is not dark: {image[40, 40]}");
+            // The surround is dark where no HUD stands over it (the bottom-left corner).
+            var (er, eg, eb) = image[40, 680];
+            Assert.True(er + eg + eb < 120, $"the scope's surround is not dark: {image[40, 680]}");
             // The red dot sits in the middle of the view.
             var (dr, dg, db) = image[640, 360];
             Assert.True(dr > 180 && dg < 90 && db < 90, $"no red dot in the middle: {image[640, 360]}");

@@ -1,33 +1,67 @@
 using Longshot.Game.Progression;
+using Longshot.Game.Screens;
 using Longshot.Platform.Diagnostics;
 
 namespace Longshot.Game.Ads;
 
-/// <summary>The game's entry to advertising: the screens ask here for advertisements at fixed moments.</summary>
+/// <summary>
+/// The game's entry to advertising: the screens ask here for advertisements at fixed moments, and a watched rewarded
+/// video is paid to the screen that asked, by its reward type. Until an ad network is part of the game, a rewarded
+/// video is the in-game "Advertisement" panel, and banners and interstitials show nothing.
+/// </summary>
 public static class AdsIAPBridge
 {
-    /// <summary>The reward type of the prize wheel's spin for a video.</summary>
+    /// <summary>The level-complete screen's "x4" coins.</summary>
+    public const int CompleteCoinsReward = 1;
+
+    /// <summary>The lose screen's skip.</summary>
+    public const int LoseSkipReward = 2;
+
+    /// <summary>The level-complete screen's gun claim.</summary>
+    public const int CompleteGunReward = 3;
+
+    /// <summary>The prize wheel's spin for a video.</summary>
     public const int SpinWheelReward = 4;
+
+    /// <summary>The level-complete screen's free spin.</summary>
+    public const int CompleteSpinReward = 5;
+
+    /// <summary>The lose screen's two more bullets.</summary>
+    public const int LoseBulletsReward = 6;
 
     /// <summary>The reward type of the latest rewarded-video request; a later request overwrites it.</summary>
     public static int rewardType;
 
-    /// <summary>
-    /// Asks for an interstitial. Nothing is shown while there is no ad network manager, and the game has none
-    /// until the advertising layer is part of it.
-    /// </summary>
     public static void ShowInterestitial()
     {
     }
 
+    public static void HideBanner()
+    {
+    }
+
+    public static void DestroyBanner()
+    {
+    }
+
+    public static void RequestBannerTop()
+    {
+    }
+
+    public static void RequestBannerBottom()
+    {
+    }
+
     /// <summary>
-    /// Asks for a rewarded video whose reward goes to the screen of <paramref name="num"/>. With no ad network manager
-    /// nothing is shown and no reward follows.
+    /// Asks for a rewarded video whose reward goes to the screen of <paramref name="num"/>: the advertisement panel
+    /// opens when the scene has one; without it nothing is shown and no reward follows.
     /// </summary>
     public static void ShowRewardVideo(int num)
     {
         rewardType = num;
         Log.Debug("button clicked for show reward");
+        var panel = UI_RewardVideoUI.instance;
+        if (panel) panel!.Open();
     }
 
     /// <summary>A rewarded video was watched to the end: the reward goes to the screen that asked, if it still exists.</summary>
@@ -35,9 +69,23 @@ public static class AdsIAPBridge
     {
         switch (rewardType)
         {
+            case CompleteCoinsReward:
+                if (UI_LevelCompleteUI.instance) UI_LevelCompleteUI.instance!.OnRewardVideoSuccess();
+                break;
+            case LoseSkipReward:
+                if (UI_LevelLoseUI.instance) UI_LevelLoseUI.instance!.OnRewardVideoSuccess();
+                break;
+            case CompleteGunReward:
+                if (UI_LevelCompleteUI.instance) UI_LevelCompleteUI.instance!.OnRewardVideoForGunSuccess();
+                break;
             case SpinWheelReward:
-                var wheel = PrizeWheel.instance;
-                if (wheel) wheel!.OnWatchForSpinSuccess();
+                if (PrizeWheel.instance) PrizeWheel.instance!.OnWatchForSpinSuccess();
+                break;
+            case CompleteSpinReward:
+                if (UI_LevelCompleteUI.instance) UI_LevelCompleteUI.instance!.OnSpinRewardSuccess();
+                break;
+            case LoseBulletsReward:
+                if (UI_LevelLoseUI.instance) UI_LevelLoseUI.instance!.OnSuccessfullAdBullets();
                 break;
         }
     }

@@ -5,7 +5,7 @@ using Longshot.Platform.Core;
 namespace Longshot.Game.Content;
 
 /// <summary>
-/// Until the menu exists the scene goes straight into the match: once the match has made its rifle, the game
+/// A scene loaded into a chosen level goes straight into the match: once the match has made its rifle, the game
 /// switches from the menu to the match, which raises the rifle's gun camera and lets the player aim.
 /// </summary>
 public sealed class MatchStarter : Behaviour
@@ -16,6 +16,12 @@ public sealed class MatchStarter : Behaviour
         var manager = GameManager.instance;
         if (manager) manager!.SetGameStatus(GameStatus.IN_GAME);
         else GameManager.RaiseGameStatusChanged(GameStatus.IN_GAME);
+        var hud = UI_GameUI.instance;
+        if (hud)
+        {
+            hud!.OpenLevelStrip();
+            hud.UpdatingMinScore();
+        }
         Enabled = false;
     }
 }

@@ -1,6 +1,8 @@
 using Longshot.Game.Assets.Meshes;
 using Longshot.Game.Assets.Sounds;
 using Longshot.Game.Content.Hunting;
+using Longshot.Game.Content.MatchScreens;
+using Longshot.Game.Content.Screens;
 using Longshot.Game.Toolkit;
 using Longshot.Game.Match;
 using Longshot.Game.Screens;
@@ -15,15 +17,19 @@ namespace Longshot.Game.Content;
 
 /// <summary>
 /// Builds "GameScene": the outdoor range, the level catalogue of every theme, the arsenal, the match controller
-/// with its rifle, and the screens the match talks to. Until the menu exists the chosen level starts at once.
+/// with its rifle, the HUD, the result and pause screens and the home panel. A chosen level starts at once; otherwise
+/// the scene opens on the home panel with the level the player is up to behind it.
 /// </summary>
 public static class RangeScene
 {
     public const string SceneName = GameLevel.GameSceneName;
 
     /// <summary>Registers "GameScene" over checked content.</summary>
-    public static void Register(GameContentData content, RangeSceneOptions options) =>
+    public static void Register(GameContentData content, RangeSceneOptions options)
+    {
+        GameSceneLoads.openOnLevel = !options.OpenOnHome;
         SceneManager.Register(SceneName, _ => Build(content, options));
+    }
 
     /// <summary>The level catalogues of the last build, one per theme.</summary>
     public static IReadOnlyList<GameLevelManager> Catalogues { get; private set; } = [];
@@ -42,15 +48,22 @@ public static class RangeScene
         GameController.redDotTemplate = Chosen(templates.Sights, EquipmentKeys.PlayerChooseScopeID);
         GameController.bulletTemplate = Chosen(templates.Bullets, EquipmentKeys.PlayerChooseBulletID);
         GameController.gameLevelTemplate = CarriedOver(catalogues, GameController.gameLevelTemplate) ?? Level(content, catalogues, options.Level);
+        var inMatch = GameSceneLoads.openOnLevel;
+        if (!inMatch)
+        {
+            // The menu opens on the level the player is up to.
+            var home = UI_HomePanel.LevelToPlay();
+            if (home) GameController.gameLevelTemplate = home;
+        }
         BuildGround(GameController.gameLevelTemplate, templates.Assets);
 
-        new GameObject("GameManager").AddComponent<GameManager>();
-        BuildScreens();
+        var manager = new GameObject("GameManager").AddComponent<GameManager>();
         var controller = new GameObject("GameController").AddComponent<GameController>();
+        BuildScreens(manager, controller, templates.Guns, inMatch);
         controller.shootingGuns = [.. templates.Guns];
         controller.ZoomCnacel_Btn = Placeholder("ZoomCancelButton");
         controller.playerController = templates.Rig(GameController.redDotTemplate!, GameController.bulletTemplate!);
-        new GameObject("MatchStarter").AddComponent<MatchStarter>();
+        if (inMatch) new GameObject("MatchStarter").AddComponent<MatchStarter>();
         new GameObject("AimFrameClock").AddComponent<AimFrameClock>();
         if (options.Autoplay)
         {
@@ -88,14 +101,20 @@ public static class RangeScene
 
     private static T Chosen<T>(IReadOnlyList<T> items, string key) => items[Math.Clamp(Settings.GetInt(key, 0), 0, items.Count - 1)];
 
-    private static void BuildScreens()
+    private static void BuildScreens(GameManager manager, GameController controller, IReadOnlyList<ShootingGun> guns, bool inMatch)
     {
-        var hud = new GameObject("UI_GameUI").AddComponent<UI_GameUI>();
-        hud.windUI = Placeholder("WindUI");
-        hud.pauseBtn = Placeholder("PauseButton");
-        hud.scoreHUDUI = Placeholder("ScorePopup");
-        hud.tapAndHoldPage = Placeholder("TapAndHold");
-        new GameObject("UI_LevelLoseUI").AddComponent<UI_LevelLoseUI>();
+        var hud = HudBuilder.Build(GameObject.Find("Sky")?.Transform);
+        hud.pausepage = LoseAndPauseScreenBuilder.BuildPause().GameObject;
+        controller.PausePage = hud.pausepage;
+        LoseAndPauseScreenBuilder.BuildLose();
+        LevelCompleteScreenBuilder.Build(guns);
+        var home = HomePanelBuilder.Build();
+        manager.menuPanel = home.GameObject;
+        home.GameObject.SetActive(!inMatch);
+        if (!inMatch && hud.gameLevelUI) hud.gameLevelUI!.SetActive(false);
+        TipBannerBuilder.Build();
+        RewardVideoPanelBuilder.Build();
+        new GameObject("ScreenKeys").AddComponent<ScreenKeys>().homePanel = home;
     }
 
     // Stands in for a screen element until the screens are built.

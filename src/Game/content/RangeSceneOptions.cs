@@ -5,6 +5,9 @@ public sealed record RangeSceneOptions
 {
     public LevelChoice Level { get; init; } = LevelChoice.First;
 
+    /// <summary>The scene opens on its home panel rather than in the chosen level (no level was asked for).</summary>
+    public bool OpenOnHome { get; init; }
+
     /// <summary>The built-in player plays through the engine's input.</summary>
     public bool Autoplay { get; init; }
 

@@ -154,8 +154,6 @@ public sealed class GameController : Kivo_ComponentSingletonObject<GameControlle
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && playerController) playerController!.CancelAim();
-
         switch (gameStatus)
         {
             case GameStatus.Wait:
@@ -166,6 +164,18 @@ public sealed class GameController : Kivo_ComponentSingletonObject<GameControlle
                 WatchTheMatch();
                 return;
         }
+    }
+
+    /// <summary>
+    /// A match lost by a forbidden hit or a parachute landing: a running match ends as lost with the rifle put to
+    /// rest and switched off, so nothing more is shot under the lose screen.
+    /// </summary>
+    public void LoseRunningMatch()
+    {
+        if (gameStatus != GameStatus.Gaming) return;
+        DisableShooter();
+        SetStatus(GameStatus.LevelLose);
+        if (playerController) playerController!.ResetPlayer();
     }
 
     /// <summary>Starts a fresh match on <see cref="gameLevelTemplate"/> in the running scene.</summary>
@@ -248,9 +258,11 @@ public sealed class GameController : Kivo_ComponentSingletonObject<GameControlle
         switch (gameLevel!.gameMode)
         {
             case ShootingGameMode.Levels:
-                if (gameLevel.goalType is ShootingGameGoalType.Score or ShootingGameGoalType.Kill && data.goalSuccess)
+                if (gameStatus == GameStatus.Gaming && gameLevel.goalType is ShootingGameGoalType.Score or ShootingGameGoalType.Kill && data.goalSuccess)
                 {
-                    SetStatus(GameStatus.LevelComplete);
+                    // A forbidden hit loses the level even when its shot reached the three-star value.
+                    var loseScreen = UI_LevelLoseUI.instance;
+                    SetStatus(loseScreen && loseScreen!.isHitObj ? GameStatus.LevelLose : GameStatus.LevelComplete);
                     DisableShooter();
                 }
                 if (gameStatus != GameStatus.LevelComplete) data.roundCount++;
@@ -452,6 +464,12 @@ public sealed class GameController : Kivo_ComponentSingletonObject<GameControlle
         var level = gameLevel!;
         var data = m_gamingData;
         var shooter = playerController ? playerController : null;
+        // Behind the menu nothing of the match counts: its time starts again when the match is shown.
+        if (GameManager.IsInMenu)
+        {
+            data.gamingStartTime = Time.GameTime;
+            return;
+        }
 
         if (level.gameMode == ShootingGameMode.Levels && shooter)
         {

@@ -14,13 +14,25 @@ public sealed class GameManager : Orlo_ComponentSingletonObject<GameManager>
     /// <summary>The menu panel, hidden shortly after a match starts and shown on the way back.</summary>
     public GameObject? menuPanel;
 
+    /// <summary>Whether the scene shows its menu or a match; a scene opens on its menu.</summary>
+    public GameStatus gameStatus = GameStatus.MENU;
+
+    /// <summary>True when the scene has a manager and it shows the menu: a match's limits do not count then.</summary>
+    public static bool IsInMenu => instance is { } manager && manager.gameStatus == GameStatus.MENU;
+
     /// <summary>Switches between menu and match, then tells every listener.</summary>
     public void SetGameStatus(GameStatus gameStatus)
     {
+        this.gameStatus = gameStatus;
         if (gameStatus == GameStatus.IN_GAME)
+        {
             Invoke(HideMenuPanel, 0.5f);
+        }
         else
+        {
+            CancelInvoke();
             MenupanelOpen();
+        }
         RaiseGameStatusChanged(gameStatus);
     }
 

@@ -12,6 +12,16 @@ public sealed class StaticDataHandler : Singleton<StaticDataHandler>
     /// <summary>A free spin was won on the level-complete screen.</summary>
     public bool enableSpinFromComplete;
 
+    /// <summary>The level after the one completed last: its place in its group and its group.</summary>
+    public int nextLevelId;
+    public int nextLevelGroupId;
+
+    /// <summary>How many guns the arsenal has (the reward track offers the first one not owned).</summary>
+    public int totalGuns;
+
+    /// <summary>Matches lost in this run.</summary>
+    public int playedTimes;
+
     protected override void Awake()
     {
         base.Awake();

@@ -437,9 +437,11 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
     /// <summary>The hit presentation of the shot just ended (camera fly-in, forbidden hits lose the level).</summary>
     public IEnumerator ShowHIT() => Presentation.ShowHIT(m_fireData);
 
-    /// <summary>Shows the lose screen.</summary>
+    /// <summary>Ends a running match as lost and shows the lose screen (once).</summary>
     public void OnFailShow()
     {
+        var controller = GameController.instance;
+        if (controller) controller!.LoseRunningMatch();
         var lose = UI_LevelLoseUI.instance;
         if (lose) lose!.Show();
     }

@@ -163,7 +163,8 @@ public sealed class AutoPlayerInput : IInputSource
         var position = new Vector2(
             Math.Clamp(_down.X + offset.X, w * (0.5f - DragReach), w * (0.5f + DragReach)),
             Math.Clamp(_down.Y + offset.Y, h * (0.5f - DragReach), h * (0.5f + DragReach)));
-        state.MousePosition = position;
+        // While the rifle comes up a pointer over the HUD's controls would lower it again: the drag starts once it is raised.
+        state.MousePosition = status == PlayerGamingStatus.ToAim ? _down : position;
 
         if (status != PlayerGamingStatus.Aim) return;
         var aimed = Time.GameTime - rifle.aimStartTime;

@@ -1,5 +1,6 @@
 using Longshot.Game.Content.Showcase;
 using Longshot.Game.Match;
+using Longshot.Game.Screens;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Core;
 using Longshot.Platform.Diagnostics;
@@ -11,7 +12,8 @@ namespace Longshot.Game.Tests.Content;
 
 /// <summary>
 /// The whole game scene played headless by a player who presses, drags, releases and taps keys at random: nothing
-/// fails, and once the player lets go the rifle settles again (or the match has ended), never stuck in slow motion.
+/// fails, and once the player lets go the rifle settles again (or the match has ended), never stuck in slow motion
+/// nor frozen behind a pause it left open.
 /// The engine showcase, with its interface controls, takes the same treatment.
 /// </summary>
 public sealed class RandomInputFuzzTests
@@ -31,11 +33,30 @@ public sealed class RandomInputFuzzTests
         var player = new RandomInput(seed, new System.Numerics.Vector2(1280, 720));
         range.Engine.InputSource = player;
 
-        range.Engine.RunFrames(3000);
+        // The player may leave the match through the pause, lose or complete screens, which load the scene again:
+        // the shots of every match it played count.
+        var shots = 0;
+        GameController? match = null;
+        var lastCount = 0;
+        for (var frame = 0; frame < 3000; frame++)
+        {
+            range.Engine.Step(1f / 60f);
+            var current = GameController.instance;
+            if (!ReferenceEquals(current, match))
+            {
+                shots += lastCount;
+                match = current;
+            }
+            lastCount = current?.gamingData?.fireCount ?? 0;
+        }
+        shots += lastCount;
         player.Stop();
+        // A player who paused last comes back to the match.
+        var pause = UI_PauseUI.instance;
+        if (pause && pause!.GameObject.ActiveInHierarchy) pause.continueBtn_OnClick();
         var settled = range.Engine.RunUntil(() => Ended(range) || (range.Rifle.gamingStatus == PlayerGamingStatus.Wait && Time.TimeScale == 1f), 1800);
 
-        Assert.True(range.Match.gamingData!.fireCount > 0, $"no shot fired in {player.Presses} presses");
+        Assert.True(shots > 0, $"no shot fired in {player.Presses} presses");
         Assert.Empty(log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message));
         Assert.True(settled, $"after the input stopped: rifle {range.Rifle.gamingStatus}, match {range.Match.gameStatus}, time scale {Time.TimeScale}");
     }

@@ -61,5 +61,6 @@ public static class ScreenScenes
 
         TipBannerBuilder.Build();
         PurchasePanelBuilder.Build();
+        MatchScreens.RewardVideoPanelBuilder.Build();
     }
 }

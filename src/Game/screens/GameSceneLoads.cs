@@ -1,0 +1,29 @@
+using Longshot.Game.Match;
+using Longshot.Platform.Scenes;
+
+namespace Longshot.Game.Screens;
+
+/// <summary>The reloads of the game scene that the result screens and the home panel ask for.</summary>
+public static class GameSceneLoads
+{
+    /// <summary>The next load of the game scene goes straight into the chosen level rather than opening on the menu.</summary>
+    public static bool openOnLevel;
+
+    /// <summary>Reloads the game scene into <paramref name="level"/> (the current one when null).</summary>
+    public static void PlayLevel(GameLevel? level)
+    {
+        if (level) GameController.gameLevelTemplate = level;
+        openOnLevel = true;
+        SceneManager.LoadScene(GameLevel.GameSceneName);
+    }
+
+    /// <summary>Reloads the game scene onto its menu.</summary>
+    public static void ToMenu()
+    {
+        openOnLevel = false;
+        SceneManager.LoadScene(GameLevel.GameSceneName);
+    }
+
+    /// <summary>The level after <paramref name="level"/> in its catalogue, or null after the last one.</summary>
+    public static GameLevel? NextOf(GameLevel? level) => level ? level!.GetNextLevel() : null;
+}

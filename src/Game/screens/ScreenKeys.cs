@@ -1,0 +1,64 @@
+using Longshot.Game.Ads;
+using Longshot.Game.Shooter;
+using Longshot.Platform.Core;
+using Longshot.Platform.Inputs;
+using Longshot.Platform.UI.Controls;
+
+namespace Longshot.Game.Screens;
+
+/// <summary>
+/// The keys of the game scene. Escape is back: it closes an advertisement, leaves a result screen for the menu,
+/// resumes from the pause page, lowers a raised rifle, else pauses. Enter confirms: next (the menu where there is no
+/// next), retry on the lose screen, resume, play on the home panel.
+/// </summary>
+public sealed class ScreenKeys : Behaviour
+{
+    public UI_HomePanel? homePanel;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) Back();
+        else if (Input.GetKeyDown(KeyCode.Return)) Confirm();
+    }
+
+    public void Back()
+    {
+        var video = UI_RewardVideoUI.instance;
+        if (IsOpen(video)) { video!.Close(); return; }
+        var complete = UI_LevelCompleteUI.instance;
+        if (IsOpen(complete)) { complete!.mainButton_OnClick(); return; }
+        var lose = UI_LevelLoseUI.instance;
+        if (IsOpen(lose)) { lose!.mainButton_OnClick(); return; }
+        var pause = UI_PauseUI.instance;
+        if (IsOpen(pause)) { pause!.continueBtn_OnClick(); return; }
+        var rifle = ShootingPlayerController.instance;
+        if (rifle && rifle!.gamingStatus is ShootingPlayerController.PlayerGamingStatus.ToAim or ShootingPlayerController.PlayerGamingStatus.Aim)
+        {
+            rifle.CancelAim();
+            return;
+        }
+        var hud = UI_GameUI.instance;
+        if (hud && IsOpen(hud) && hud!.pauseBtn && hud.pauseBtn!.ActiveInHierarchy && rifle && rifle!.isGameMode) hud.pauseButton_OnClick();
+    }
+
+    public void Confirm()
+    {
+        if (IsOpen(UI_RewardVideoUI.instance)) return;
+        var complete = UI_LevelCompleteUI.instance;
+        if (IsOpen(complete))
+        {
+            if (Shown(complete!.nextButton)) complete.nextButton_OnClick();
+            else complete.mainButton_OnClick();
+            return;
+        }
+        var lose = UI_LevelLoseUI.instance;
+        if (IsOpen(lose)) { lose!.restartButton_OnClick(); return; }
+        var pause = UI_PauseUI.instance;
+        if (IsOpen(pause)) { pause!.continueBtn_OnClick(); return; }
+        if (homePanel && homePanel!.GameObject.ActiveInHierarchy) homePanel.playButton_OnClick();
+    }
+
+    private static bool IsOpen(Behaviour? screen) => screen && screen!.GameObject.ActiveInHierarchy;
+
+    private static bool Shown(Button? button) => button && button!.GameObject.ActiveInHierarchy;
+}
