@@ -29,6 +29,7 @@ public class ScreenFitTests
         {
             ScreenScenes.Store => StoreScreenBuilder.Build(fixture.Content.Store).GameObject,
             ScreenScenes.SpinWheel => SpinWheelScreenBuilder.Build(fixture.Content.Wheel).Wheel.GameObject.Transform.Root.GameObject,
+            ScreenScenes.LanguageDemo => LanguageDemoBuilder.Build(fixture.Content.Languages).GameObject,
             _ => DailyRewardsScreenBuilder.Build(fixture.Content.Calendar).GameObject,
         };
         fixture.Run(0.2f);

@@ -19,8 +19,9 @@ public static class ScreenScenes
     public const string Store = "Store";
     public const string SpinWheel = "SpinWheel";
     public const string DailyRewards = "DailyRewards";
+    public const string LanguageDemo = "LanguageDemo";
 
-    public static IReadOnlyList<string> Names { get; } = [Store, SpinWheel, DailyRewards];
+    public static IReadOnlyList<string> Names { get; } = [Store, SpinWheel, DailyRewards, LanguageDemo];
 
     public static void Register(GameContentData content)
     {
@@ -38,6 +39,11 @@ public static class ScreenScenes
         {
             Common();
             DailyRewardsScreenBuilder.Build(content.Calendar);
+        });
+        SceneManager.Register(LanguageDemo, _ =>
+        {
+            Common();
+            LanguageDemoBuilder.Build(content.Languages);
         });
     }
 

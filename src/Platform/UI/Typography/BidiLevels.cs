@@ -44,7 +44,11 @@ public static class BidiLevels
                     levels[i] = lastStrong == Kind.Left ? LeftMark : NumberMark;
                     break;
                 default:
-                    levels[i] = NeutralMark;
+                    // A separator inside a number ("1,000", "12:30") belongs to the number.
+                    levels[i] = IsNumberSeparator(text[i]) && i > start && i + 1 < end && levels[i - 1] is LeftMark or NumberMark &&
+                                KindOf(text[i - 1]) == Kind.Number && KindOf(text[i + 1]) == Kind.Number
+                        ? levels[i - 1]
+                        : NeutralMark;
                     break;
             }
         }
@@ -72,6 +76,8 @@ public static class BidiLevels
     private const byte LeftMark = 10, RightMark = 11, NumberMark = 12, NeutralMark = 255;
 
     private static bool ReadsRightToLeft(byte mark) => mark != LeftMark;
+
+    private static bool IsNumberSeparator(char c) => c is ',' or '.' or ':' or '/' or '\u00A0' or '\u066B' or '\u066C';
 
     private static Kind KindOf(char c)
     {
