@@ -86,7 +86,7 @@ public static class StoreScreenBuilder
         var caption = ScreenKit.CaptionOf(button);
         caption.FontSize = 40;
         caption.ResizeTextMaxSize = 40;
-        var coin = ScreenKit.Icon(button.RectTransform, "Coin", sprites.Coin, new Vector2(-62f, 2f), new Vector2(56f, 56f));
+        var coin = ScreenKit.Icon(button.RectTransform, "Coin", sprites.Coin, new Vector2(-74f, 2f), new Vector2(52f, 52f));
 
         var ui = template.AddComponent<UI_Store_ItemUI>();
         ui.buyButton = button;
