@@ -17,6 +17,10 @@ public static class CommandLine
           --frames N            stop after N frames
           --level T/G/L         start straight into a level: theme, group and level number
           --autoplay            a built-in player aims at the best target and fires
+          --autoplay-skill S    the built-in player plays as a novice, average or expert person
+                                (a reaction time, a wandering aim, a limited drag; implies --autoplay)
+          --balance N           play every level N times per skill in headless child runs and print a
+                                table per level (win rate, stars, shots, time); with --report also as JSON
           --scene NAME          open a registered scene first (tools and previews; Store,
                                 SpinWheel and DailyRewards open those screens on their own)
           --msaa on|off         4x multisampling (default: on, but off on a software rasteriser)
@@ -100,6 +104,21 @@ public static class CommandLine
                     var v = Value();
                     if (!IsLevelPath(v)) return Fail(out error, $"--level needs THEME/GROUP/LEVEL (for example 4/1/3), not {Quote(v)}");
                     options = options with { Level = v };
+                    break;
+                }
+                case "--autoplay-skill":
+                {
+                    var v = Value();
+                    if (Longshot.Game.Tools.AutoPlayerSkill.Find(v) is null) return Fail(out error, $"--autoplay-skill needs novice, average or expert, not {Quote(v)}");
+                    options = options with { Autoplay = true, AutoplaySkill = v!.ToLowerInvariant() };
+                    break;
+                }
+                case "--balance":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var runs) || runs <= 0)
+                        return Fail(out error, $"--balance needs a positive number of runs, not {Quote(v)}");
+                    options = options with { Balance = runs };
                     break;
                 }
                 case "--scene":

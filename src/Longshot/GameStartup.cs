@@ -67,6 +67,7 @@ internal static class GameStartup
             Level = level,
             Autoplay = options.Autoplay,
             OpenOnHome = options.Level is null && !options.Autoplay,
+            AutoplaySkill = Longshot.Game.Tools.AutoPlayerSkill.Find(options.AutoplaySkill),
             AimScreenshotPath = options.Autoplay && options.ScreenshotPath is { } shot ? AimScreenshotPath(shot) : null,
         });
         ScreenScenes.Register(content);

@@ -13,6 +13,12 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     public string? Level { get; init; }
     public bool Autoplay { get; init; }
+
+    /// <summary>The person the built-in player models (novice, average, expert); none plays as well as it can.</summary>
+    public string? AutoplaySkill { get; init; }
+
+    /// <summary>Play every level this many times per skill in child runs and write the table (0: not asked).</summary>
+    public int Balance { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? ReportPath { get; init; }
 

@@ -37,6 +37,7 @@ internal static class MatchReport
         json.WriteNumber("score", data.gameScore);
         json.WriteNumber("stars", data.starLevel);
         json.WriteNumber("shots", data.fireCount);
+        json.WriteNumber("playedSeconds", Math.Round(data.playedSeconds, 2));
         if (level.limitType == ShootingGameLimitType.Bullet)
         {
             json.WriteNumber("bulletLimit", level.bulletLimit);

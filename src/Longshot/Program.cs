@@ -25,6 +25,7 @@ public static class Program
             return 0;
         }
         if (options.Verbose) Log.MinimumLevel = LogLevel.Debug;
+        if (options.Balance > 0) return BalanceRun.Run(options);
         if (options.Scene is { } scene && !GameStartup.SceneNames.Contains(scene, StringComparer.Ordinal))
         {
             Console.Error.WriteLine($"Longshot: there is no scene called {CommandLine.Quote(scene)}; known scenes: {string.Join(", ", GameStartup.SceneNames)}");

@@ -17,6 +17,10 @@ public sealed class CommandLineTests
     [InlineData("--msaa 4x", "--msaa needs on or off, not '4x'")]
     [InlineData("--clock 2026-12-24", "--clock needs a local date and time as \"YYYY-MM-DD HH:MM\"")]
     [InlineData("--clock", "--clock needs a local date and time")]
+    [InlineData("--autoplay-skill", "--autoplay-skill needs novice, average or expert")]
+    [InlineData("--autoplay-skill pro", "--autoplay-skill needs novice, average or expert, not 'pro'")]
+    [InlineData("--balance 0", "--balance needs a positive number of runs")]
+    [InlineData("--balance many", "--balance needs a positive number of runs, not 'many'")]
     public void A_bad_option_or_value_is_named_in_one_line(string line, string expected)
     {
         Assert.False(CommandLine.TryParse(line.Split(' '), out _, out var error));
@@ -35,6 +39,13 @@ public sealed class CommandLineTests
             Headless = true, Frames = 12, Seed = -4, Width = 800, Height = 600, DataDirectory = "/tmp/x", ReportPath = "-",
             Level = "1/1/3", Autoplay = true, Multisampling = false, Unthrottled = true,
         }, o);
+    }
+
+    [Fact]
+    public void A_skill_implies_the_built_in_player()
+    {
+        Assert.True(CommandLine.TryParse("--autoplay-skill Novice --balance 3".Split(' '), out var o, out _));
+        Assert.Equal(new LaunchOptions { Autoplay = true, AutoplaySkill = "novice", Balance = 3 }, o);
     }
 
     [Fact]

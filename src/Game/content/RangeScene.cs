@@ -69,6 +69,7 @@ public static class RangeScene
         {
             var player = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();
             player.input!.CaptureOnAimPath = options.AimScreenshotPath;
+            if (options.AutoplaySkill is { } skill) player.input.UseSkill(skill, Engine.Current.Options.Seed ?? 1);
         }
     }
 

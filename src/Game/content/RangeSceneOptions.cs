@@ -11,6 +11,9 @@ public sealed record RangeSceneOptions
     /// <summary>The built-in player plays through the engine's input.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The person the built-in player models; none plays as well as the range allows.</summary>
+    public Longshot.Game.Tools.AutoPlayerSkill? AutoplaySkill { get; init; }
+
     /// <summary>With the built-in player: where to save the screen at the first shot it lines up.</summary>
     public string? AimScreenshotPath { get; init; }
 }

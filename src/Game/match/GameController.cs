@@ -237,6 +237,8 @@ public sealed class GameController : Kivo_ComponentSingletonObject<GameControlle
     {
         if (setStatus == GameStatus.LevelComplete) BookTheWin();
         else if (setStatus == GameStatus.Gaming && m_gamingData != null) m_gamingData.gamingStartTime = Time.GameTime;
+        if (setStatus is GameStatus.LevelComplete or GameStatus.LevelLose && m_gamingData is { playedSeconds: 0f } played)
+            played.playedSeconds = Time.GameTime - played.gamingStartTime;
 
         gameStatus = setStatus;
         onGameStatusChange?.Invoke(setStatus);

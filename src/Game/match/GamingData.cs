@@ -25,6 +25,9 @@ public sealed partial class GamingData
     /// <summary>Seconds since the match started (written each frame on time-limit levels).</summary>
     public float gameTimeFloat;
 
+    /// <summary>Seconds the match lasted, from its start to its win or loss (0 while it goes on).</summary>
+    public float playedSeconds;
+
     /// <summary>Game time at which the match entered Gaming.</summary>
     public float gamingStartTime;
 

@@ -40,6 +40,20 @@ public sealed class AutoPlayerInput : IInputSource
     private Vector3 _lastAimPoint;
     private Vector2 _lastAim;
     private Vector2 _aimRate;
+    private Vector2 _mouse;
+    private float _pressedAt;
+    private float _releaseAt = float.NaN;
+    private AimWander? _wander;
+
+    /// <summary>The person this player models; none plays as well as the range allows (no wander, no delay).</summary>
+    public AutoPlayerSkill? Skill { get; private set; }
+
+    /// <summary>Plays as <paramref name="skill"/> from now on, its wander drawn from <paramref name="seed"/>.</summary>
+    public void UseSkill(AutoPlayerSkill skill, int seed)
+    {
+        Skill = skill;
+        _wander = new AimWander(seed);
+    }
 
     /// <summary>When set, the screen is saved there once, at the first shot lined up, before the trigger is released.</summary>
     public string? CaptureOnAimPath { get; set; }
@@ -112,6 +126,10 @@ public sealed class AutoPlayerInput : IInputSource
         var (w, h) = ScreenSize();
         var bias = new Vector2(Math.Clamp(error.X / 20f, -1f, 1f), Math.Clamp(error.Y / 20f, -1f, 1f)) * 0.3f;
         _down = new Vector2(w * (0.5f - bias.X), h * (0.5f - bias.Y));
+        _mouse = _down;
+        _pressedAt = Time.GameTime;
+        _releaseAt = float.NaN;
+        _wander?.Reset();
         state.MousePosition = _down;
         state.PressButton(0);
         _phase = Phase.Holding;
@@ -140,12 +158,15 @@ public sealed class AutoPlayerInput : IInputSource
             _hasLast = false;
             if (!_target) return;
         }
-        var drift = Drift(rifle, match);
+        var skill = Skill;
+        // A person allows for a share of the wind's drift only, and believes the shot goes where that share says.
+        var drift = Drift(rifle, match) * (skill?.WindAllowance ?? 1f);
         var aimPoint = ShotPlanner.AimPoint(_target!);
         var dt = MathF.Max(Time.DeltaTime, 1e-4f);
-        // The shot is taken a frame after the release, and a moving target goes on for that frame.
+        // The shot is taken a frame after the release, and a moving target goes on for that frame; a skilled person
+        // also aims ahead by the time the finger takes.
         var velocity = _hasLast ? (aimPoint - _lastAimPoint) / dt : Vector3.Zero;
-        var lead = velocity * dt;
+        var lead = skill is null ? velocity * dt : skill.LeadsMovingTargets ? velocity * (dt + skill.ReactionSeconds) : Vector3.Zero;
         var wanted = AimMath.AimFor(aimPoint + lead - eye, drift);
         var aim = new Vector2(AimMath.Yaw(wanted), AimMath.Pitch(wanted));
         if (_hasLast) _aimRate = Vector2.Lerp(_aimRate, (aim - _lastAim) / dt, 0.5f);
@@ -153,6 +174,13 @@ public sealed class AutoPlayerInput : IInputSource
         _lastAimPoint = aimPoint;
         _lastAim = aim;
         _hasLast = true;
+        var aimed = Time.GameTime - rifle.aimStartTime;
+        // The hand wanders off the aim without the person seeing it: the view follows the wander, the person
+        // judges the shot as if it were not there.
+        var wander = skill is not null && _wander is not null && status == PlayerGamingStatus.Aim
+            ? _wander.Step(dt, WanderSpread(skill, rifle, MathF.Max(aimed, 0f)), skill.NoiseSeconds)
+            : Vector2.Zero;
+        aim += wander;
 
         var error = new Vector2(AimMath.DeltaDegrees(aim.X, AimMath.Yaw(forward)), aim.Y - AimMath.Pitch(forward));
         var rate = _aimRate + error * Gain;
@@ -163,12 +191,28 @@ public sealed class AutoPlayerInput : IInputSource
         var position = new Vector2(
             Math.Clamp(_down.X + offset.X, w * (0.5f - DragReach), w * (0.5f + DragReach)),
             Math.Clamp(_down.Y + offset.Y, h * (0.5f - DragReach), h * (0.5f + DragReach)));
+        if (skill is not null)
+        {
+            // The hand starts to drag once the person has reacted, and no faster than it can.
+            if (Time.GameTime - _pressedAt < skill.ReactionSeconds) position = _down;
+            var step = position - _mouse;
+            var most = skill.DragWidthsPerSecond * w * dt;
+            if (step.Length() > most) position = _mouse + Vector2.Normalize(step) * most;
+        }
         // While the rifle comes up a pointer over the HUD's controls would lower it again: the drag starts once it is raised.
-        state.MousePosition = status == PlayerGamingStatus.ToAim ? _down : position;
+        if (status == PlayerGamingStatus.ToAim) position = _down;
+        _mouse = position;
+        state.MousePosition = position;
 
         if (status != PlayerGamingStatus.Aim) return;
-        var aimed = Time.GameTime - rifle.aimStartTime;
-        var shot = forward * ShotDirection.AimLength + drift;
+        if (skill is not null && !float.IsNaN(_releaseAt))
+        {
+            // The decision is made; the finger lets go once it has reacted, wherever the aim is by then.
+            if (Time.GameTime >= _releaseAt) Release(state);
+            return;
+        }
+        var seen = skill is null ? forward : Direction(AimMath.Yaw(forward) - wander.X, AimMath.Pitch(forward) - wander.Y);
+        var shot = seen * ShotDirection.AimLength + drift;
         var outcome = _planner.Shoot(eye - lead, shot);
         var clear = !outcome.HitsForbidden && !_planner.PassesNearForbidden(eye, shot, 0.12f + velocity.Length() * 0.05f);
         var good = IsHunt(match)
@@ -184,9 +228,8 @@ public sealed class AutoPlayerInput : IInputSource
         }
         if (_steady >= SteadyFrames)
         {
-            state.ReleaseButton(0);
-            _phase = Phase.Released;
-            Shots++;
+            if (skill is null) Release(state);
+            else _releaseAt = Time.GameTime + skill.ReactionSeconds;
             return;
         }
         if (aimed > rifle.aimTime - 1f)
@@ -198,6 +241,30 @@ public sealed class AutoPlayerInput : IInputSource
             _phase = Phase.Idle;
             Cancels++;
         }
+    }
+
+    private void Release(InputState state)
+    {
+        state.ReleaseButton(0);
+        _phase = Phase.Released;
+        _releaseAt = float.NaN;
+        Shots++;
+    }
+
+    // The wander's spread grows with the time the rifle is held and with the scope's magnification.
+    private static float WanderSpread(AutoPlayerSkill skill, ShootingPlayerController rifle, float held)
+    {
+        var field = rifle.mainCamera is { } camera ? camera.FieldOfView : rifle.standardField;
+        var magnification = field > 0f ? MathF.Max(rifle.standardField / field, 1f) : 1f;
+        return skill.AimNoiseDegrees * (1f + skill.NoiseGrowthPerSecond * held) * (1f + skill.NoiseGrowthPerMagnification * (magnification - 1f));
+    }
+
+    // The unit direction of a yaw and pitch in degrees.
+    private static Vector3 Direction(float yaw, float pitch)
+    {
+        var y = yaw * (MathF.PI / 180f);
+        var p = pitch * (MathF.PI / 180f);
+        return new Vector3(MathF.Sin(y) * MathF.Cos(p), MathF.Sin(p), MathF.Cos(y) * MathF.Cos(p));
     }
 
     private static Vector3 Drift(ShootingPlayerController rifle, GameController match)
