@@ -39,7 +39,23 @@ public sealed class LanguageDemoTests : IDisposable
         fixture.Click(cells.First(c => c.GameObject.Name == "Language Japanese"));
         Assert.Equal("Japanese", Localization.CurrentLanguage);
         var japanese = fixture.Content.Languages.First(l => l.Name == "Japanese");
-        for (var i = 0; i < page.terms.Count; i++) Assert.Equal(japanese.Terms[page.terms[i]], page.termTexts[i].Value);
+        // The page turns by itself, and every text shows on one of the pages.
+        fixture.Run(LanguageDemoPage.PageSeconds + 0.1f);
+        Assert.Equal(1, page.page);
+        page.NextPage();
+        for (var turn = page.page; turn != 0; turn = page.page) page.NextPage();
+        var seen = new HashSet<string>();
+        for (var p = 0; p < page.pageCount; p++)
+        {
+            Assert.Equal(p, page.page);
+            for (var i = 0; i < page.termTexts.Count && p * page.termTexts.Count + i < page.terms.Count; i++)
+            {
+                Assert.Equal(japanese.Terms[page.terms[p * page.termTexts.Count + i]], page.termTexts[i].Value);
+                seen.Add(page.terms[p * page.termTexts.Count + i]);
+            }
+            page.NextPage();
+        }
+        Assert.Equal(japanese.Terms.Count, seen.Count);
         Assert.Equal("", Longshot.Platform.Storage.Settings.GetString(LanguageStartup.LanguageKey));
     }
 

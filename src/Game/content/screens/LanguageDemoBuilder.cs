@@ -94,17 +94,19 @@ public static class LanguageDemoBuilder
     private static void BuildTermsPage(RectTransform root, IReadOnlyList<LanguagePack> languages, LanguageDemoPage page)
     {
         var english = languages.FirstOrDefault(l => l.Name == Localization.English);
-        var terms = english?.Terms.Keys.ToList() ?? [];
+        page.terms.AddRange(english?.Terms.Keys ?? []);
         var panel = ScreenKit.Panel(root, "Terms", new Vector2(300f, -290f), new Vector2(1290f, 440f), UiPalette.PanelDeep, 4f);
-        const int rows = 12;
+        var turn = panel.GameObject.AddComponent<Button>();
+        turn.TargetGraphic = ScreenKit.FaceOf(panel);
+        turn.OnClick.AddListener(page.NextPage);
+        const int columns = 3, rows = 11;
         var cell = new Vector2(420f, 34f);
-        for (var i = 0; i < terms.Count; i++)
+        for (var i = 0; i < columns * rows; i++)
         {
-            var position = new Vector2(-430f + (i / rows) * (cell.X + 10f), 190f - (i % rows) * cell.Y);
-            var label = ScreenKit.Label(panel, "Term " + i, "", 26, UiPalette.Text, TextAnchor.MiddleLeft, position, cell, shadow: false);
-            page.termTexts.Add(label);
-            page.terms.Add(terms[i]);
+            var position = new Vector2(-430f + (i / rows) * (cell.X + 10f), 180f - (i % rows) * cell.Y);
+            page.termTexts.Add(ScreenKit.Label(panel, "Term " + i, "", 26, UiPalette.Text, TextAnchor.MiddleLeft, position, cell, shadow: false));
         }
+        page.pageNumber = ScreenKit.Label(panel, "Page", "", 24, UiPalette.TextMuted, TextAnchor.MiddleCenter, new Vector2(580f, -195f), new Vector2(100f, 34f), shadow: false);
     }
 
     // A label that shows a text as it stands (a language's own name), not a translation.
