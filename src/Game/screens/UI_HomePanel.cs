@@ -20,6 +20,11 @@ public sealed class UI_HomePanel : Behaviour
         if (battleButton) battleButton!.Interactable = false;
     }
 
+    // The rifle rests out of sight while the menu is up; a reset of the rifle would bring it back.
+    protected override void LateUpdate() => RifleView.Hide();
+
+    protected override void OnDisable() => RifleView.Show();
+
     /// <summary>Plays the level whose number is the highest completed one + 1, the last level once all are done.</summary>
     public void playButton_OnClick() => GameSceneLoads.PlayLevel(LevelToPlay());
 

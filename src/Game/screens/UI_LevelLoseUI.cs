@@ -55,6 +55,7 @@ public sealed class UI_LevelLoseUI : Kivo_ComponentSingletonObject<UI_LevelLoseU
         if (GameObject.ActiveSelf) return;
         Invoke(RefreshBanner, 0.1f);
         base.Show();
+        RifleView.Hide();
         Corvane.StaticDataHandler.Instance.playedTimes += 1;
         if (loseAudio != null) Kivo_AudioManager.inter.Play(loseAudio);
         var level = Level();
@@ -114,6 +115,7 @@ public sealed class UI_LevelLoseUI : Kivo_ComponentSingletonObject<UI_LevelLoseU
         var hud = UI_GameUI.instance;
         if (hud) hud!.Show();
         Hide();
+        RifleView.Show();
         watchVideo = true;
         AdsIAPBridge.RequestBannerBottom();
     }

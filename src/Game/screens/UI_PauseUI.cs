@@ -50,8 +50,7 @@ public sealed class UI_PauseUI : Kivo_ComponentSingletonObject<UI_PauseUI>
     public override void Show()
     {
         base.Show();
-        var rifle = ShootingPlayerController.instance;
-        if (rifle && rifle!.gunRoot) rifle.gunRoot!.GameObject.SetActive(false);
+        RifleView.Hide();
     }
 
     public override void Hide()
@@ -67,8 +66,7 @@ public sealed class UI_PauseUI : Kivo_ComponentSingletonObject<UI_PauseUI>
         GameMenuManager.isLevelInfo = false;
         var hud = UI_GameUI.instance;
         if (hud && hud!.gameLevelUI) hud.gameLevelUI!.SetActive(true);
-        var rifle = ShootingPlayerController.instance;
-        if (rifle && rifle!.gunRoot) rifle.gunRoot!.GameObject.SetActive(true);
+        RifleView.Show();
     }
 
     public void mainButton_OnClick()

@@ -35,7 +35,7 @@ public static class LevelCompleteScreenBuilder
         page.GameObject.AddComponent<ScaleToFit>();
         screen.completePage = page.GameObject;
         ScreenKit.Header(page, "Level Complete", inset: 560f);
-        ScreenKit.GoldCounter(page, TopRight, new Vector2(-190f, -60f), new Vector2(300f, 76f));
+        ScreenKit.GoldCounter(root, TopRight, new Vector2(-200f, -60f), new Vector2(300f, 76f));
         Stars(page, screen);
 
         screen.earnedScoreText = ScreenKit.Label(page, "Score", "", 64, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(0f, 90f), new Vector2(600f, 80f));
@@ -104,7 +104,6 @@ public static class LevelCompleteScreenBuilder
         ScreenKit.Sliced(bar, UiSprites.Shared.Pill, new Color(0f, 0f, 0f, 0.45f));
         var fillRect = UIObjects.CreateStretched("Fill", bar, 4f);
         fill = fillRect.GameObject.AddComponent<Image>();
-        fill.Sprite = UiSprites.Shared.Pill;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.Color = UiPalette.Buy;

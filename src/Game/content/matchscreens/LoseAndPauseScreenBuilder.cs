@@ -25,7 +25,7 @@ public static class LoseAndPauseScreenBuilder
         var panel = ScreenKit.Panel(root, "Panel", Vector2.Zero, new Vector2(1040f, 820f), UiPalette.Panel);
         panel.GameObject.AddComponent<ScaleToFit>();
         ScreenKit.Header(panel, "Level Failed", inset: 560f);
-        ScreenKit.GoldCounter(panel, new Vector2(1f, 1f), new Vector2(-190f, -60f), new Vector2(300f, 76f));
+        ScreenKit.GoldCounter(root, new Vector2(1f, 1f), new Vector2(-200f, -60f), new Vector2(300f, 76f));
 
         var outOf = UIObjects.CreateStretched("OutOfBulletsPage", panel);
         ScreenKit.Icon(outOf, "Bullet", HudSprites.Shared.Bullet, new Vector2(0f, 200f), new Vector2(140f, 140f));

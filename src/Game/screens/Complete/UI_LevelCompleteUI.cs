@@ -107,6 +107,7 @@ public sealed class UI_LevelCompleteUI : Kivo_ComponentSingletonObject<UI_LevelC
         AdsIAPBridge.RequestBannerTop();
         base.Show();
         isReward = false;
+        RifleView.Hide();
         var controller = GameController.instance;
         var level = controller ? controller!.gameLevel : null;
         var data = controller ? controller!.gamingData : null;
