@@ -15,4 +15,5 @@ namespace Longshot.Game.Content;
 [JsonSerializable(typeof(WheelData))]
 [JsonSerializable(typeof(DailyCalendarData))]
 [JsonSerializable(typeof(LanguageFileData))]
+[JsonSerializable(typeof(BattleCatalogueData))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

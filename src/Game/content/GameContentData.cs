@@ -44,5 +44,8 @@ public sealed class GameContentData
     /// <summary>The shipped languages with their texts, in the settings screen's order (none when not read).</summary>
     public IReadOnlyList<Longshot.Platform.App.LanguagePack> Languages { get; init; } = [];
 
+    /// <summary>The battle levels and the stage ladder.</summary>
+    public BattleCatalogueData Battle { get; init; } = new() { Groups = [], Ladder = [] };
+
     public LayoutData? FindLayout(string name) => Layouts.Layouts!.Find(l => l.Name == name);
 }

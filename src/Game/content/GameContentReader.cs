@@ -16,6 +16,7 @@ public static class GameContentReader
     public const string StoreFile = "store.json";
     public const string WheelFile = "wheel.json";
     public const string CalendarFile = "dailyrewards.json";
+    public const string BattleFile = "battle.json";
 
     /// <summary>
     /// The level catalogue files by the theme number the command line uses: 1 to 4 the themes (the practice range is
@@ -38,9 +39,11 @@ public static class GameContentReader
         var wheel = EconomyCatalogueReader.ParseWheel(ContentJson.ReadText(Path.Combine(directory, WheelFile)), WheelFile);
         var calendar = EconomyCatalogueReader.ParseCalendar(ContentJson.ReadText(Path.Combine(directory, CalendarFile)), CalendarFile);
         var languages = LanguageFileReader.Read(directory);
+        var layoutNames = new HashSet<string>(layouts.Layouts!.Select(l => l.Name!), StringComparer.Ordinal);
+        var battle = BattleCatalogueReader.Parse(ContentJson.ReadText(Path.Combine(directory, BattleFile)), BattleFile, layoutNames.Contains);
         return new GameContentData(themes, layouts, items, ThemeFiles.Select(t => t.Theme).ToArray())
         {
-            Store = store, Wheel = wheel, Calendar = calendar, Languages = languages,
+            Store = store, Wheel = wheel, Calendar = calendar, Languages = languages, Battle = battle,
         };
     }
 

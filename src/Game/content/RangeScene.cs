@@ -44,10 +44,12 @@ public static class RangeScene
         var catalogues = new List<GameLevelManager>();
         foreach (var theme in content.Themes) catalogues.Add(LevelCatalogueLoader.Build(theme, templates.Layouts.Get, templates.Quarry.Get));
         Catalogues = catalogues;
+        var battleLevels = LevelCatalogueLoader.Build(BattleCatalogueReader.Levels(content.Battle), templates.Layouts.Get);
+        BattleLevels = battleLevels;
 
         GameController.redDotTemplate = Chosen(templates.Sights, EquipmentKeys.PlayerChooseScopeID);
         GameController.bulletTemplate = Chosen(templates.Bullets, EquipmentKeys.PlayerChooseBulletID);
-        GameController.gameLevelTemplate = CarriedOver(catalogues, GameController.gameLevelTemplate) ?? Level(content, catalogues, options.Level);
+        GameController.gameLevelTemplate = CarriedOver([.. catalogues, battleLevels], GameController.gameLevelTemplate) ?? Level(content, catalogues, options.Level);
         var inMatch = GameSceneLoads.openOnLevel;
         if (!inMatch)
         {
@@ -60,6 +62,7 @@ public static class RangeScene
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         var controller = new GameObject("GameController").AddComponent<GameController>();
         BuildScreens(manager, controller, templates.Guns, inMatch);
+        BuildBattleScreens(content, battleLevels, GameController.gameLevelTemplate);
         controller.shootingGuns = [.. templates.Guns];
         controller.ZoomCnacel_Btn = Placeholder("ZoomCancelButton");
         controller.playerController = templates.Rig(GameController.redDotTemplate!, GameController.bulletTemplate!);
@@ -72,6 +75,9 @@ public static class RangeScene
             if (options.AutoplaySkill is { } skill) player.input.UseSkill(skill, Engine.Current.Options.Seed ?? 1);
         }
     }
+
+    /// <summary>The battle levels of the last build.</summary>
+    public static GameLevelManager? BattleLevels { get; private set; }
 
     /// <summary>The level a choice names in the built catalogues.</summary>
     public static GameLevel Level(GameContentData content, IReadOnlyList<GameLevelManager> catalogues, LevelChoice choice) =>
@@ -116,6 +122,16 @@ public static class RangeScene
         TipBannerBuilder.Build();
         RewardVideoPanelBuilder.Build();
         new GameObject("ScreenKeys").AddComponent<ScreenKeys>().homePanel = home;
+    }
+
+    // The lobby waits to be opened from the menu; a battle gets its bar and its result panel.
+    private static void BuildBattleScreens(GameContentData content, GameLevelManager battleLevels, GameLevel? level)
+    {
+        var ladder = BattleScreenBuilder.Ladder(content.Battle);
+        BattleScreenBuilder.Lobby(ladder, battleLevels, shown: false);
+        if (!level || level!.gameMode != ShootingGameMode.Battle) return;
+        BattleScreenBuilder.Bar();
+        BattleScreenBuilder.Result();
     }
 
     // Stands in for a screen element until the screens are built.

@@ -108,7 +108,7 @@ public static class LevelCatalogueLoader
     public static string Entry(int groupIndex, LevelGroupData group, int levelIndex, LevelData level) =>
         $"group {groupIndex + 1} ('{group.Name}'), level {levelIndex + 1} ('{level.Name}')";
 
-    private static void Check(LevelCatalogueData data, string file, Func<string, bool>? layouts,
+    internal static void Check(LevelCatalogueData data, string file, Func<string, bool>? layouts,
         Func<string, bool>? characters)
     {
         if (string.IsNullOrWhiteSpace(data.Catalogue))

@@ -55,6 +55,8 @@ public sealed class ScreenKeys : Behaviour
         if (IsOpen(lose)) { lose!.restartButton_OnClick(); return; }
         var pause = UI_PauseUI.instance;
         if (IsOpen(pause)) { pause!.continueBtn_OnClick(); return; }
+        // The battle lobby over the home panel takes its own keys.
+        if (IsOpen(Battle.UI_BattleUI.instance)) return;
         if (homePanel && homePanel!.GameObject.ActiveInHierarchy) homePanel.playButton_OnClick();
     }
 

@@ -7,7 +7,7 @@ namespace Longshot.Game.Screens;
 
 /// <summary>
 /// The home panel of the game scene: the game's name, the gold, "Play" into the level after the highest one
-/// completed, and "Battle" (off until the battle screens are part of the game).
+/// completed, and "Battle" into the battle lobby.
 /// </summary>
 public sealed class UI_HomePanel : Behaviour
 {
@@ -17,7 +17,14 @@ public sealed class UI_HomePanel : Behaviour
     protected override void Start()
     {
         if (playButton) playButton!.OnClick.AddListener(playButton_OnClick);
-        if (battleButton) battleButton!.Interactable = false;
+        if (battleButton) battleButton!.OnClick.AddListener(battleButton_OnClick);
+    }
+
+    /// <summary>Opens the battle lobby over the home panel.</summary>
+    public void battleButton_OnClick()
+    {
+        var lobby = Battle.UI_BattleUI.instance;
+        if (lobby) lobby!.Show();
     }
 
     // The rifle rests out of sight while the menu is up; a reset of the rifle would bring it back.

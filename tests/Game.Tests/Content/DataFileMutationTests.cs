@@ -30,6 +30,7 @@ public sealed partial class DataFileMutationTests : IDisposable
     [InlineData("dailyrewards.json", 7)]
     [InlineData("text/ja.json", 8)]
     [InlineData("text/ar.json", 9)]
+    [InlineData("battle.json", 10)]
     public void A_damaged_file_is_read_or_refused_in_one_line(string damaged, int seed)
     {
         var random = new Random(seed);

@@ -153,7 +153,12 @@ public static class ScreenKit
     /// A pill-shaped glossy button with a translated caption; the caption is the child "Label". Pressing tints it
     /// darker; a greyed look (<see cref="GreyLook"/>) leaves it pressable.
     /// </summary>
-    public static Button Button(RectTransform parent, string name, string term, Color color, Vector2 position, Vector2 size, int fontSize = 40)
+    public static Button Button(RectTransform parent, string name, string term, Color color, Vector2 position, Vector2 size, int fontSize = 40) =>
+        Button<Button>(parent, name, term, color, position, size, fontSize);
+
+    /// <summary>The same button as a control of type <typeparamref name="T"/> (the game's own button, for one).</summary>
+    public static T Button<T>(RectTransform parent, string name, string term, Color color, Vector2 position, Vector2 size, int fontSize = 40)
+        where T : Button, new()
     {
         var rt = Centred(parent, name, position, size);
         var shadow = UIObjects.Create("Shadow", rt, Vector2.Zero, Vector2.One, new Vector2(0f, -6f), new Vector2(0f, 0f));
@@ -164,7 +169,9 @@ public static class ScreenKit
         Sliced(gloss, Sprites.Pill, Color.White).RaycastTarget = false;
         gloss.GameObject.GetComponent<Image>()!.Sprite = Sprites.Gloss;
         gloss.GameObject.GetComponent<Image>()!.Type = ImageType.Simple;
-        var button = rt.GameObject.AddComponent<Button>();
+        var label = UIObjects.Create("Label", rt, Vector2.Zero, Vector2.One, new Vector2(0f, 2f), new Vector2(-28f, -10f));
+        Label(label, term, fontSize, UiPalette.Text, TextAnchor.MiddleCenter);
+        var button = rt.GameObject.AddComponent<T>();
         button.TargetGraphic = image;
         button.Colors = button.Colors with
         {
@@ -172,8 +179,6 @@ public static class ScreenKit
             PressedColor = new Color(0.78f, 0.78f, 0.78f),
             DisabledColor = new Color(0.6f, 0.6f, 0.6f, 0.8f),
         };
-        var label = UIObjects.Create("Label", rt, Vector2.Zero, Vector2.One, new Vector2(0f, 2f), new Vector2(-28f, -10f));
-        Label(label, term, fontSize, UiPalette.Text, TextAnchor.MiddleCenter);
         return button;
     }
 

@@ -1,5 +1,6 @@
 using Longshot.Game.Assets.Sounds;
 using Longshot.Game.Assets.Sprites;
+using Longshot.Game.Match;
 using Longshot.Game.Toolkit;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
@@ -20,8 +21,9 @@ public static class ScreenScenes
     public const string SpinWheel = "SpinWheel";
     public const string DailyRewards = "DailyRewards";
     public const string LanguageDemo = "LanguageDemo";
+    public const string Battle = "Battle";
 
-    public static IReadOnlyList<string> Names { get; } = [Store, SpinWheel, DailyRewards, LanguageDemo];
+    public static IReadOnlyList<string> Names { get; } = [Store, SpinWheel, DailyRewards, LanguageDemo, Battle];
 
     public static void Register(GameContentData content)
     {
@@ -44,6 +46,12 @@ public static class ScreenScenes
         {
             Common();
             LanguageDemoBuilder.Build(content.Languages);
+        });
+        SceneManager.Register(Battle, _ =>
+        {
+            Common();
+            var levels = LevelCatalogueLoader.Build(BattleCatalogueReader.Levels(content.Battle));
+            BattleScreenBuilder.Lobby(BattleScreenBuilder.Ladder(content.Battle), levels, shown: true);
         });
     }
 

@@ -126,6 +126,8 @@ public sealed class UI_LevelCompleteUI : Kivo_ComponentSingletonObject<UI_LevelC
             if (gameLevelUI) gameLevelUI!.SetActive(false);
             if (restartButton) restartButton!.GameObject.SetActive(false);
             if (nextButton) nextButton!.GameObject.SetActive(false);
+            var result = Battle.UI_Game_BattleCompleteUI.instance;
+            if (result) result!.Show();
         }
         else
         {

@@ -1,0 +1,86 @@
+using System.Globalization;
+using Longshot.Game.Match;
+using Longshot.Game.Screens.Widgets;
+using Longshot.Game.Toolkit;
+using Longshot.Platform.Core;
+using Longshot.Platform.UI.Graphics;
+
+namespace Longshot.Game.Screens.Battle;
+
+/// <summary>
+/// The result of a battle, shown by the level-complete screen: each side's round trophies, the rounds won as "2:1",
+/// and the outcome, with the winner's panel lit.
+/// </summary>
+public sealed class UI_Game_BattleCompleteUI : Kivo_ComponentSingletonObject<UI_Game_BattleCompleteUI>
+{
+    public UI_Game_BattlePlayerUI? mPlayerUI;
+    public UI_Game_BattlePlayerUI? oPlayerUI;
+    public Text? titleText;
+    public Text? scoreText;
+    public GameObject? flash;
+    public GameObject? winUI;
+
+    /// <summary>The panel that shows the result; this object when empty.</summary>
+    public GameObject? panel;
+
+    /// <summary>Fills the result from the two sides' round records and shows it.</summary>
+    public override void Show()
+    {
+        var me = GameController.mPlayer;
+        var opponent = GameController.oPlayer;
+        if (mPlayerUI)
+        {
+            mPlayerUI!.SetName(ScreenText.Translate(BattleTexts.Me));
+            mPlayerUI.ClearTrophies();
+        }
+        if (oPlayerUI)
+        {
+            oPlayerUI!.SetName(opponent?.playerName ?? "");
+            oPlayerUI.ClearTrophies();
+        }
+        var m = 0;
+        var o = 0;
+        for (var round = 0; round < ShootingPlayer.RoundCount; round++)
+        {
+            if (me != null && me.GetRoundWin(round))
+            {
+                m++;
+                if (mPlayerUI) mPlayerUI!.SetRoundWin(round);
+            }
+            if (opponent != null && opponent.GetRoundWin(round))
+            {
+                o++;
+                if (oPlayerUI) oPlayerUI!.SetRoundWin(round);
+            }
+        }
+        if (scoreText) scoreText!.Value = m.ToString(CultureInfo.InvariantCulture) + ":" + o.ToString(CultureInfo.InvariantCulture);
+        if (m == o)
+        {
+            if (flash) flash!.SetActive(false);
+            if (winUI) winUI!.SetActive(false);
+            SetTitle(BattleTexts.LevelTheScore);
+        }
+        else
+        {
+            var winner = m > o ? mPlayerUI : oPlayerUI;
+            PutOn(flash, winner);
+            PutOn(winUI, winner);
+            SetTitle(m > o ? BattleTexts.YouWin : BattleTexts.YouLose);
+        }
+        (panel ? panel! : GameObject).SetActive(true);
+    }
+
+    public override void Hide() => (panel ? panel! : GameObject).SetActive(false);
+
+    private void SetTitle(string term)
+    {
+        if (titleText) titleText!.Value = ScreenText.Translate(term);
+    }
+
+    private static void PutOn(GameObject? marker, UI_Game_BattlePlayerUI? winner)
+    {
+        if (!marker) return;
+        marker!.SetActive(true);
+        if (winner) marker.Transform.Position = winner!.Transform.Position;
+    }
+}
