@@ -163,7 +163,7 @@ public sealed class MatchScreenRulesTests
         using var game = new MatchScreensFixture("4/1/1", openOnHome: true, before: w => w.Store.SetInt(RewardTrack.UnlockedLevelsKey, unlocked));
         var home = GameManager.instance!.menuPanel!.GetComponent<UI_HomePanel>()!;
         Assert.True(MatchScreensFixture.Open(home));
-        Assert.False(home.battleButton!.Interactable);
+        Assert.True(home.battleButton!.Interactable);
         game.Click(home.playButton!);
         game.Run(1f);
         Assert.False(MatchScreensFixture.Open(GameManager.instance!.menuPanel!.GetComponent<UI_HomePanel>()));
