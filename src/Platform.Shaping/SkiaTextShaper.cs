@@ -27,8 +27,10 @@ public sealed class SkiaTextShaper : IFontMetrics, IDisposable
         ShapeCalls++;
         result.Reset(text);
         var primary = Faces.Resolve(font);
-        foreach (var run in result.LevelRuns)
+        var levelRuns = result.LevelRuns;
+        for (var r = 0; r < levelRuns.Count; r++)
         {
+            var run = levelRuns[r];
             var end = run.Start + run.Length;
             var pieceStart = run.Start;
             var pieceFace = -2;

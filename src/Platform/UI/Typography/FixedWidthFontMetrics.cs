@@ -20,8 +20,10 @@ public sealed class FixedWidthFontMetrics : IFontMetrics
     public void Shape(Font font, string text, ShapedText result)
     {
         result.Reset(text);
-        foreach (var run in result.LevelRuns)
+        var levelRuns = result.LevelRuns;
+        for (var r = 0; r < levelRuns.Count; r++)
         {
+            var run = levelRuns[r];
             result.BeginRun();
             var end = run.Start + run.Length;
             if ((run.Level & 1) == 1)

@@ -96,8 +96,9 @@ public static class TextLayout
         lines.Clear();
         if (shaped.Text.Length == 0) return;
         var wrap = settings.HorizontalOverflow == HorizontalWrapMode.Wrap && !float.IsPositiveInfinity(maxWidth);
-        foreach (var paragraph in shaped.Paragraphs)
-            BreakParagraph(shaped, paragraph, wrap, maxWidth, size, lines);
+        var paragraphs = shaped.Paragraphs;
+        for (var i = 0; i < paragraphs.Count; i++)
+            BreakParagraph(shaped, paragraphs[i], wrap, maxWidth, size, lines);
     }
 
     private static void BreakParagraph(ShapedText shaped, TextParagraph paragraph, bool wrap, float maxWidth, int size, List<TextLine> lines)
