@@ -14,11 +14,13 @@ public sealed class TextStack : IDisposable
         Faces = new FontFaces(defaultFontPath);
         Shaper = new SkiaTextShaper(Faces);
         Atlases = new GlyphAtlases(Faces);
+        Painter = new SkiaTextPainter(Shaper);
     }
 
     public FontFaces Faces { get; }
     public SkiaTextShaper Shaper { get; }
     public GlyphAtlases Atlases { get; }
+    public SkiaTextPainter Painter { get; }
 
     /// <summary>The engine's text stack, installed now when it has none.</summary>
     public static TextStack Install(Engine engine, string? defaultFontPath = null)
@@ -26,6 +28,7 @@ public sealed class TextStack : IDisposable
         if (engine.FindService<TextStack>() is { } existing) return existing;
         var stack = new TextStack(defaultFontPath);
         engine.SetService(stack);
+        engine.SetService<Longshot.Platform.UI.Typography.ITextPainter>(stack.Painter);
         UIRuntime.For(engine).FontMetrics = stack.Shaper;
         return stack;
     }

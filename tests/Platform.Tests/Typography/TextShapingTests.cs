@@ -170,4 +170,21 @@ public class TextShapingTests : IClassFixture<TextShapingTests.Stack>
         Assert.True(inked > 20);
         Assert.Same(atlas, atlases.Get(shaped.Glyphs[0].Face, 32));
     }
+
+    [Theory]
+    [InlineData("X")]
+    [InlineData("+30°")]
+    [InlineData("عربى")]
+    public void APaintedLabelHoldsItsTextInInk(string text)
+    {
+        var painter = new SkiaTextPainter(_stack.Shaper);
+        var texture = painter.Paint(text, Font.Default, 48, Color.White);
+        Assert.InRange(texture.Height, 48, 70);
+        var inked = 0;
+        for (var y = 0; y < texture.Height; y++)
+            for (var x = 0; x < texture.Width; x++)
+                if (texture.GetPixel(x, y).A > 0.5f) inked++;
+        Assert.True(inked > 40 * text.Length, $"{inked} inked pixels");
+        Assert.True(texture.Width >= 20 * text.Length);
+    }
 }

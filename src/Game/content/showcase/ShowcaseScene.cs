@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
+using Longshot.Platform.UI.Typography;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Scenes;
 
@@ -174,9 +175,11 @@ public static class ShowcaseScene
         Label(parent, label, direction * (length + 0.35f) + new Vector3(0f, 0.15f, 0f), color, 0.45f);
     }
 
+    // Without a text stack (a bare headless engine) the labels are left out.
     private static void Label(Transform parent, string text, Vector3 localPosition, Color color, float height)
     {
-        var texture = GlyphTextures.Create(text, color);
+        if (Engine.Current.FindService<ITextPainter>() is not { } painter) return;
+        var texture = painter.Paint(text, Font.Default, 48, color);
         var go = new GameObject($"Label {text}");
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = localPosition;
