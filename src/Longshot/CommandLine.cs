@@ -31,6 +31,9 @@ public static class CommandLine
                                 Arabic, "Chinese (Simplified)", ...: the names of the settings screen)
           --clock "YYYY-MM-DD HH:MM"
                                 start the game's clock at this local date and time (it then runs)
+          --ad-fill R           share of ad requests the local ad network fills, 0 to 1 (default 1)
+          --remote-config FILE  remote-configuration override file (default: remote-config.json
+                                in the data folder, if there is one)
           --report FILE|-       write a JSON summary at exit (- for standard output)
           --verbose             also print the game's debug lines
           --help                show this text
@@ -155,6 +158,21 @@ public static class CommandLine
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--screenshot needs a file name");
                     options = options with { ScreenshotPath = v };
+                    break;
+                }
+                case "--ad-fill":
+                {
+                    var v = Value();
+                    if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var fill) || !(fill is >= 0f and <= 1f))
+                        return Fail(out error, $"--ad-fill needs a share from 0 to 1 (for example 0.5), not {Quote(v)}");
+                    options = options with { AdFillRate = fill };
+                    break;
+                }
+                case "--remote-config":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) return Fail(out error, "--remote-config needs a file name");
+                    options = options with { RemoteConfigPath = v };
                     break;
                 }
                 case "--report":

@@ -36,6 +36,12 @@ public sealed record LaunchOptions
     /// <summary>Draw as fast as the machine can, without the frame-rate cap (for measuring).</summary>
     public bool Unthrottled { get; init; }
 
+    /// <summary>Share of ad requests the local ad network fills; none keeps its default (all).</summary>
+    public float? AdFillRate { get; init; }
+
+    /// <summary>The remote-configuration override file instead of the data folder's.</summary>
+    public string? RemoteConfigPath { get; init; }
+
     /// <summary>First scene to open instead of the game's own start (for tools and tests).</summary>
     public string? Scene { get; init; }
 }

@@ -36,6 +36,11 @@ public static class Program
             Console.Error.WriteLine($"Longshot: {problem}");
             return 2;
         }
+        if (options.RemoteConfigPath is { } remoteConfig && !File.Exists(remoteConfig))
+        {
+            Console.Error.WriteLine($"Longshot: --remote-config: there is no file {CommandLine.Quote(remoteConfig)}");
+            return 2;
+        }
         if (!options.Headless && !DisplayProbe.CanOpenWindow())
         {
             Console.Error.WriteLine("Longshot: No display found: run with --headless, or under xvfb-run");
@@ -72,6 +77,7 @@ public static class Program
         // only when its fonts are installed.
         var text = Longshot.Platform.Shaping.TextStack.Install(Engine.Current, Settings.GetString(WindowLauncher.FontPathSetting));
         Localization.FontAvailable = text.Faces.HasFamily;
+        ServicesReport.Install(options);
         GameStartup.RegisterScenes();
         if (!GameStartup.Prepare(options, out var exitCode))
         {

@@ -4,10 +4,13 @@ using Longshot.Platform.Core;
 using Longshot.Platform.Desktop.Audio;
 using Longshot.Platform.Desktop.Input;
 using Longshot.Platform.Desktop.Rendering;
+using Longshot.Platform.Desktop.Services;
 using Longshot.Platform.Desktop.Text;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Inputs;
 using Longshot.Platform.Rendering;
+using Longshot.Platform.Services;
+using Longshot.Platform.Services.Clipboard;
 using Raylib_cs;
 
 namespace Longshot.Platform.Desktop;
@@ -29,6 +32,7 @@ public sealed class DesktopHost : IDisposable
     private int _windowedHeight;
     private bool _disposed;
     private RaylibInput? _input;
+    private ApplicationMessages? _applicationMessages;
 
     private DesktopHost(Engine engine, DesktopOptions options, GpuTextures textures, RaylibRenderBackend renderer,
         RaylibAudioBackend audio, WindowSurface surface)
@@ -99,6 +103,8 @@ public sealed class DesktopHost : IDisposable
         Ui.UiRenderer.Install(engine, textures, host.GlyphTextures, options.FontPath);
         AudioSystem.For(engine).Backend = audio;
         engine.Screen.ModeRequested += host.OnModeRequested;
+        engine.SetService<IClipboard>(new RaylibClipboard());
+        host._applicationMessages = ApplicationMessages.For(engine);
         host.ReportScreen();
         Current = host;
         return host;
@@ -118,6 +124,8 @@ public sealed class DesktopHost : IDisposable
             var delta = (float)(now - last);
             last = now;
 
+            // Minimising and the focus reach the game as application messages early in the frame.
+            _applicationMessages?.Report(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
             Raylib.BeginDrawing();
             _engine.Step(FrameCount == 0 ? 1f / DefaultFrameRate : delta);
             FrameCount++;
@@ -235,6 +243,7 @@ public sealed class DesktopHost : IDisposable
         if (ReferenceEquals(Current, this)) Current = null;
         AudioSystem.For(_engine).Backend = null;
         if (ReferenceEquals(_engine.InputSource, _input)) _engine.InputSource = null;
+        if (_engine.FindService<IClipboard>() is RaylibClipboard) _engine.SetService<IClipboard>(new MemoryClipboard());
         _input?.Dispose();
         Audio.Dispose();
         GlyphTextures.Dispose();

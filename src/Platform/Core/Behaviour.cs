@@ -55,6 +55,15 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>
+    /// The application was sent to the background (<paramref name="pauseStatus"/> true: the window was minimised) or
+    /// came back to the foreground (false). Sent to the behaviours of active objects, early in a frame.
+    /// </summary>
+    protected internal virtual void OnApplicationPause(bool pauseStatus) { }
+
+    /// <summary>The game's window gained (<paramref name="hasFocus"/> true) or lost the keyboard focus.</summary>
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+
     /// <summary>Called when a child is added to or removed from this object's transform.</summary>
     protected internal virtual void OnTransformChildrenChanged() { }
 

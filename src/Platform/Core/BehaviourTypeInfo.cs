@@ -13,18 +13,22 @@ internal sealed class BehaviourTypeInfo
 
     public readonly bool HasUpdate;
     public readonly bool HasLateUpdate;
+    public readonly bool HasApplicationPause;
+    public readonly bool HasApplicationFocus;
 
     private BehaviourTypeInfo(Type type)
     {
         HasUpdate = Overrides(type, nameof(Behaviour.Update));
         HasLateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
+        HasApplicationPause = Overrides(type, nameof(Behaviour.OnApplicationPause), typeof(bool));
+        HasApplicationFocus = Overrides(type, nameof(Behaviour.OnApplicationFocus), typeof(bool));
     }
 
     public static BehaviourTypeInfo Of(Type type) => Cache.GetOrAdd(type, static t => new BehaviourTypeInfo(t));
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, params Type[] parameters)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return method is not null && method.GetBaseDefinition().DeclaringType != method.DeclaringType;
     }
 

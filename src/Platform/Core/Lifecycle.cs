@@ -131,6 +131,30 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>
+    /// Sends an application message to every behaviour that defines it on an active object, in creation order;
+    /// behaviours created by a handler hear the next message, not this one.
+    /// </summary>
+    public void SendApplicationMessage(bool focusMessage, bool value)
+    {
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b is null || !b.Awoken || b.IsDestroyed || !b.GameObject.ActiveInHierarchy) continue;
+            if (focusMessage ? !b.TypeInfo.HasApplicationFocus : !b.TypeInfo.HasApplicationPause) continue;
+            try
+            {
+                if (focusMessage) b.OnApplicationFocus(value);
+                else b.OnApplicationPause(value);
+            }
+            catch (Exception e)
+            {
+                Report(b, e);
+            }
+        }
+    }
+
     /// <summary>Closes the holes left by destroyed behaviours, keeping creation order.</summary>
     public void Compact()
     {

@@ -8,26 +8,36 @@ public static class Input
 {
     private static InputState State => Engine.Current.InputState;
 
-    public static bool GetMouseButtonDown(int button) => State.IsButtonDown(button);
-    public static bool GetMouseButton(int button) => State.IsButtonHeld(button);
-    public static bool GetMouseButtonUp(int button) => State.IsButtonUp(button);
-    public static Vector2 MousePosition => State.MousePosition;
-    public static Vector2 MouseScrollDelta => State.ScrollDelta;
+    // While a service overlay holds the input capture, game code sees no buttons, touches or keys.
+    private static InputState? Open
+    {
+        get
+        {
+            var state = State;
+            return state.IsCaptured ? null : state;
+        }
+    }
 
-    public static int TouchCount => State.TouchCount;
+    public static bool GetMouseButtonDown(int button) => Open?.IsButtonDown(button) ?? false;
+    public static bool GetMouseButton(int button) => Open?.IsButtonHeld(button) ?? false;
+    public static bool GetMouseButtonUp(int button) => Open?.IsButtonUp(button) ?? false;
+    public static Vector2 MousePosition => State.MousePosition;
+    public static Vector2 MouseScrollDelta => Open?.ScrollDelta ?? Vector2.Zero;
+
+    public static int TouchCount => Open?.TouchCount ?? 0;
 
     public static Touch GetTouch(int index)
     {
-        if ((uint)index >= (uint)State.TouchCount) throw new ArgumentOutOfRangeException(nameof(index), index, "No touch with this index this frame.");
+        if ((uint)index >= (uint)TouchCount) throw new ArgumentOutOfRangeException(nameof(index), index, "No touch with this index this frame.");
         return State.Touches[index];
     }
 
-    public static bool GetKeyDown(KeyCode key) => State.KeyDown[(int)key];
-    public static bool GetKey(KeyCode key) => State.KeyHeld[(int)key];
-    public static bool GetKeyUp(KeyCode key) => State.KeyUp[(int)key];
+    public static bool GetKeyDown(KeyCode key) => Open?.KeyDown[(int)key] ?? false;
+    public static bool GetKey(KeyCode key) => Open?.KeyHeld[(int)key] ?? false;
+    public static bool GetKeyUp(KeyCode key) => Open?.KeyUp[(int)key] ?? false;
 
     /// <summary>The back key of a phone: Escape on the desktop.</summary>
-    public static bool BackPressed => State.KeyDown[(int)KeyCode.Escape];
+    public static bool BackPressed => GetKeyDown(KeyCode.Escape);
 
     /// <summary>Whether the pointer is over a user-interface element that takes pointer events.</summary>
     public static bool IsPointerOverUI => Engine.Current.PointerOverUIProvider?.Invoke() ?? false;

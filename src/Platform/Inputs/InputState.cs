@@ -23,6 +23,11 @@ public sealed class InputState
     public Vector2 ScrollDelta { get; set; }
     public int TouchCount { get; private set; }
 
+    /// <summary>Holds of the input capture (<see cref="InputCapture"/>); while above zero, game code sees no presses or keys.</summary>
+    internal int CaptureCount;
+
+    public bool IsCaptured => CaptureCount > 0;
+
     /// <summary>Clears the per-frame flags, keeping what is held.</summary>
     internal void BeginFrame()
     {

@@ -1,0 +1,71 @@
+using System.Text.Json;
+using Longshot.Platform.Core;
+using Longshot.Platform.Services;
+using Longshot.Platform.Services.Ads;
+using Longshot.Platform.Services.Remote;
+
+namespace Longshot;
+
+/// <summary>Starts the local services of a run from the command line and adds their "ads" and "remote" sections to the report.</summary>
+internal static class ServicesReport
+{
+    public static void Install(LaunchOptions options)
+    {
+        var engine = Engine.Current;
+        var ads = new LocalAdNetworkOptions();
+        if (options.AdFillRate is { } fill) ads = ads with { FillRate = fill };
+        PlatformServices.InstallLocal(engine, new LocalServiceOptions
+        {
+            Seed = engine.Options.Seed ?? Environment.TickCount,
+            Ads = ads,
+            RemoteConfigPath = options.RemoteConfigPath,
+        });
+        var network = engine.FindService<LocalAdNetwork>()!;
+        var remote = engine.FindService<LocalRemoteConfig>()!;
+        RunReport.Sections.RemoveAll(static s => s.Name is "ads" or "remote");
+        RunReport.Sections.Add(("ads", json => WriteAds(json, network)));
+        RunReport.Sections.Add(("remote", json => WriteRemote(json, remote)));
+    }
+
+    private static void WriteAds(Utf8JsonWriter json, LocalAdNetwork network)
+    {
+        json.WriteStartObject();
+        json.WriteNumber("fillRate", network.FillRate);
+        json.WriteNumber("showFailRate", network.ShowFailRate);
+        json.WriteBoolean("initialized", network.IsInitialized);
+        json.WriteStartObject("units");
+        foreach (var unit in network.Stats.OrderBy(static u => u.UnitId, StringComparer.Ordinal))
+        {
+            json.WriteStartObject(unit.UnitId);
+            json.WriteString("format", unit.Format.ToString());
+            json.WriteNumber("requests", unit.Requests);
+            json.WriteNumber("fills", unit.Fills);
+            json.WriteNumber("failures", unit.LoadFailures);
+            json.WriteNumber("shows", unit.Shows);
+            json.WriteNumber("showFailures", unit.ShowFailures);
+            json.WriteNumber("rewards", unit.Rewards);
+            json.WriteEndObject();
+        }
+        json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
+    private static void WriteRemote(Utf8JsonWriter json, LocalRemoteConfig remote)
+    {
+        json.WriteStartObject();
+        json.WriteString("overrideFile", remote.OverridePath);
+        json.WriteString("lastFetch", remote.Info.LastFetchStatus.ToString());
+        json.WriteStartObject("active");
+        foreach (var (key, value) in remote.ActiveValues.OrderBy(static p => p.Key, StringComparer.Ordinal))
+        {
+            switch (value.Kind)
+            {
+                case RemoteValueKind.Boolean: json.WriteBoolean(key, value.BooleanValue); break;
+                case RemoteValueKind.Number: json.WriteNumber(key, value.DoubleValue); break;
+                default: json.WriteString(key, value.StringValue); break;
+            }
+        }
+        json.WriteEndObject();
+        json.WriteEndObject();
+    }
+}

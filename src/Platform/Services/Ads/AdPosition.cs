@@ -1,0 +1,9 @@
+namespace Longshot.Platform.Services.Ads;
+
+/// <summary>Where a banner sits on the screen.</summary>
+public enum AdPosition
+{
+    Top = 0,
+    Bottom = 1,
+    BottomLeft = 2,
+}

@@ -1,0 +1,10 @@
+namespace Longshot.Platform.Services.Clipboard;
+
+/// <summary>A clipboard of the game's own, for runs without a window.</summary>
+public sealed class MemoryClipboard : IClipboard
+{
+    private string _text = "";
+
+    public string GetText() => _text;
+    public void SetText(string text) => _text = text ?? "";
+}
