@@ -42,7 +42,8 @@ public static class Localization
         ArgumentNullException.ThrowIfNull(term);
         if (_terms is null || term.Length == 0) return term;
         if (_terms.TryGetValue(term, out var text)) return text;
-        Missing("term", term);
+        // Numbers and signs ("00:00", "?") read the same in every language.
+        if (HasLetter(term)) Missing("term", term);
         return term;
     }
 
@@ -117,6 +118,13 @@ public static class Localization
         _terms = english ? null : new Dictionary<string, string>(pack!.Terms, StringComparer.Ordinal);
         _names = english ? null : new Dictionary<string, string>(pack!.Names, StringComparer.Ordinal);
         LanguageChanged?.Invoke();
+    }
+
+    private static bool HasLetter(string text)
+    {
+        foreach (var c in text)
+            if (char.IsLetter(c)) return true;
+        return false;
     }
 
     private static void Missing(string kind, string key)
