@@ -47,8 +47,13 @@ public sealed class LanguageTests : IDisposable
                      Longshot.Game.Screens.Daily.DailyRewardsInterface.ComeBackTerm, Longshot.Game.Screens.Daily.DailyRewardsInterface.NextRewardTerm,
                      Longshot.Game.Screens.Daily.DailyRewardsInterface.YouGotTerm, Longshot.Game.Screens.Daily.DailyRewardUI.DayTerm,
                      Longshot.Game.Screens.Purchase.UI_TestPurchaseUI.TitleTerm, "Level", "Points", "Wind", "Miss", "Hit",
-                 })
+                 }.Concat(Longshot.Game.Screens.Battle.BattleTexts.Terms))
             Assert.True(terms.ContainsKey(term), term);
+        foreach (var rank in GameContentReader.Read().Battle.Ladder ?? [])
+        {
+            Assert.True(terms.ContainsKey(rank.Name!), rank.Name);
+            foreach (var stage in rank.Stages ?? []) Assert.True(terms.ContainsKey(stage.Name!), stage.Name);
+        }
     }
 
     [Theory]
