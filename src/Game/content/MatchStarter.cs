@@ -17,7 +17,9 @@ public sealed class MatchStarter : Behaviour
         if (manager) manager!.SetGameStatus(GameStatus.IN_GAME);
         else GameManager.RaiseGameStatusChanged(GameStatus.IN_GAME);
         var hud = UI_GameUI.instance;
-        if (hud)
+        // A battle has no level number or goal to announce: its bar names the two sides.
+        var battle = Match.GameController.gameLevelTemplate is { gameMode: Match.ShootingGameMode.Battle };
+        if (hud && !battle)
         {
             hud!.OpenLevelStrip();
             hud.UpdatingMinScore();

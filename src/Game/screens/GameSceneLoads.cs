@@ -13,8 +13,16 @@ public static class GameSceneLoads
     public static void PlayLevel(GameLevel? level)
     {
         if (level) GameController.gameLevelTemplate = level;
+        // A battle played again starts from fresh rounds against the same opponent, not from the scores of the last try.
+        if (GameController.gameLevelTemplate is { gameMode: ShootingGameMode.Battle }) FreshRounds();
         openOnLevel = true;
         SceneManager.LoadScene(GameLevel.GameSceneName);
+    }
+
+    private static void FreshRounds()
+    {
+        if (GameController.mPlayer is { } me) GameController.mPlayer = new ShootingPlayer { playerName = me.playerName, playerIcon = me.playerIcon };
+        if (GameController.oPlayer is { } opponent) GameController.oPlayer = new ShootingPlayer { playerName = opponent.playerName, playerIcon = opponent.playerIcon };
     }
 
     /// <summary>Reloads the game scene onto its menu.</summary>

@@ -106,4 +106,24 @@ public class BattlePlayTests
             WallClock.Current = null!;
         }
     }
+
+    [Fact]
+    public void A_battle_played_again_starts_from_fresh_rounds_against_the_same_opponent()
+    {
+        using var world = new TestWorld();
+        var levels = LevelCatalogueLoader.Build(BattleCatalogueReader.Levels(GameContentReader.Read().Battle));
+        SceneManager.Register(RangeScene.SceneName, _ => { });
+        GameController.mPlayer = new ShootingPlayer { playerName = "Me" };
+        GameController.oPlayer = new ShootingPlayer { playerName = "Lisa" };
+        GameController.mPlayer.SetRoundScore(0, 40);
+        GameController.oPlayer.SetRoundWin(0);
+
+        GameSceneLoads.PlayLevel(levels.GetGroup(0)!.GetLevel(0));
+
+        Assert.Equal("Lisa", GameController.oPlayer.playerName);
+        Assert.Equal(0, GameController.mPlayer.GetRoundData(0)!.score);
+        Assert.False(GameController.oPlayer.GetRoundWin(0));
+        Assert.True(GameSceneLoads.openOnLevel);
+        GameSceneLoads.openOnLevel = false;
+    }
 }

@@ -27,7 +27,6 @@ public static class HomePanelBuilder
         var home = root.GameObject.AddComponent<UI_HomePanel>();
         home.playButton = MatchScreenKit.Button(panel, "Play", "Play", UiPalette.Buy, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(480f, 130f), HudSprites.Shared.Next, 60);
         home.battleButton = MatchScreenKit.Button(panel, "Battle", "Battle", UiPalette.Header, new Vector2(0.5f, 0.5f), new Vector2(0f, -190f), new Vector2(480f, 110f), HudSprites.Shared.Crosshair, 50);
-        GreyLook.Set(home.battleButton.GameObject, true);
         MatchScreenKit.ClicksOnlyOnControls(root.GameObject, dimmer);
         return home;
     }

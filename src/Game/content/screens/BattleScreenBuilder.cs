@@ -215,20 +215,23 @@ public static class BattleScreenBuilder
         return item;
     }
 
-    /// <summary>The bar over a battle, under the wind at the top of the screen, and the banner of each turn.</summary>
+    /// <summary>
+    /// The bar over a battle in the top-left corner, clear of the wind at the top and of the scope's view: the two sides
+    /// one above the other, the shots left in the set beside them; and the banner of each turn.
+    /// </summary>
     public static UI_Game_BattleUI Bar()
     {
         var canvas = ScreenKit.Canvas("Battle bar canvas", BarOrder);
-        var bar = UIObjects.Create("UI_Game_BattleUI", canvas.RectTransform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(1100f, 150f));
-        var flash = UIObjects.Create("CurrentPlayer", bar, new Vector2(0.5f), new Vector2(0.5f), new Vector2(-280f, 0f), new Vector2(500f, 164f));
+        var bar = UIObjects.Create("UI_Game_BattleUI", canvas.RectTransform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(360f, -190f), new Vector2(660f, 300f));
+        var flash = UIObjects.Create("CurrentPlayer", bar, new Vector2(0.5f), new Vector2(0.5f), new Vector2(-70f, 72f), new Vector2(540f, 150f));
         ScreenKit.Sliced(flash, UiSprites.Shared.Panel, new Color(1f, 0.86f, 0.3f, 0.9f)).RaycastTarget = false;
-        var mine = PlayerPanel(bar, "Me", new Vector2(-280f, 0f), new Vector2(470f, 140f), Art.PlayerPortrait, portraitLeft: true, small: true);
-        var theirs = PlayerPanel(bar, "Opponent", new Vector2(280f, 0f), new Vector2(470f, 140f), Art.OpponentPortrait, portraitLeft: false, small: true);
+        var mine = PlayerPanel(bar, "Me", new Vector2(-70f, 72f), new Vector2(520f, 130f), Art.PlayerPortrait, portraitLeft: true, small: true);
+        var theirs = PlayerPanel(bar, "Opponent", new Vector2(-70f, -72f), new Vector2(520f, 130f), Art.OpponentPortrait, portraitLeft: true, small: true);
 
-        var shots = ScreenKit.Panel(bar, "Shots", Vector2.Zero, new Vector2(120f, 140f), UiPalette.PanelDeep, 6f);
-        ScreenKit.Label(shots, "Label", BattleTexts.ShotsLeft, 26, UiPalette.TextMuted, TextAnchor.MiddleCenter, new Vector2(0f, 44f), new Vector2(116f, 36f));
-        var set = ScreenKit.Label(shots, "Set", "5", 64, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(0f, -10f), new Vector2(110f, 80f));
-        var round = ScreenKit.Label(bar, "Round", "", 32, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(0f, -105f), new Vector2(300f, 44f));
+        var shots = ScreenKit.Panel(bar, "Shots", new Vector2(270f, 20f), new Vector2(120f, 230f), UiPalette.PanelDeep, 6f);
+        ScreenKit.Label(shots, "Label", BattleTexts.ShotsLeft, 26, UiPalette.TextMuted, TextAnchor.MiddleCenter, new Vector2(0f, 70f), new Vector2(116f, 40f));
+        var set = ScreenKit.Label(shots, "Set", "5", 80, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(0f, -10f), new Vector2(110f, 100f));
+        var round = ScreenKit.Label(bar, "Round", "", 30, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(270f, -125f), new Vector2(220f, 44f));
 
         var banner = ScreenKit.Label(canvas.RectTransform, "RoundBanner", "", 96, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(0f, 180f), new Vector2(1400f, 140f));
         var tween = banner.GameObject.AddComponent<Kivo_TweenRuntime>();
@@ -244,6 +247,7 @@ public static class BattleScreenBuilder
         // The bar only shows: a drag that aims the rifle passes over it.
         canvas.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var ui = bar.GameObject.AddComponent<UI_Game_BattleUI>();
+        ui.fade = bar.GameObject.AddComponent<GUI_Alpha>();
         ui.mPlayerUI = mine;
         ui.aiPlayerUI = theirs;
         ui.currentPlayerFlash = flash;
@@ -289,12 +293,12 @@ public static class BattleScreenBuilder
         if (small)
         {
             var side = portraitLeft ? -1f : 1f;
-            ui.playerIcon = ScreenKit.Icon(panel, "Portrait", portrait, new Vector2(side * (size.X * 0.5f - 70f), 0f), new Vector2(110f, 110f));
+            ui.playerIcon = ScreenKit.Icon(panel, "Portrait", portrait, new Vector2(side * (size.X * 0.5f - 66f), 0f), new Vector2(104f, 104f));
             // Name across the top of the inner side; below it the round's score beside the portrait and the trophies.
-            ui.playerNameText = ScreenKit.Label(panel, "Name", "", 34, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(-side * 67f, 36f), new Vector2(300f, 48f));
-            ui.scoreText = ScreenKit.Label(panel, "Score", "0", 56, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(side * 20f, -26f), new Vector2(120f, 70f));
+            ui.playerNameText = ScreenKit.Label(panel, "Name", "", 34, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(-side * 60f, 32f), new Vector2(340f, 48f));
+            ui.scoreText = ScreenKit.Label(panel, "Score", "0", 56, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(side * 40f, -24f), new Vector2(120f, 70f));
             for (var i = 0; i < trophies.Length; i++)
-                trophies[i] = ScreenKit.Icon(panel, "Trophy " + (i + 1), Art.Trophy, new Vector2(-side * 150f + (i - 1) * 46f, -28f), new Vector2(44f, 44f), BattleSprites.TrophyOpen);
+                trophies[i] = ScreenKit.Icon(panel, "Trophy " + (i + 1), Art.Trophy, new Vector2(-side * 150f + (i - 1) * 48f, -26f), new Vector2(46f, 46f), BattleSprites.TrophyOpen);
         }
         else
         {

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Longshot.Game.Match;
 using Longshot.Game.Screens.Widgets;
+using Longshot.Game.Shooter;
 using Longshot.Game.Toolkit;
 using Longshot.Platform.Core;
+using Longshot.Platform.Timing;
 using Longshot.Platform.UI.Graphics;
 
 namespace Longshot.Game.Screens.Battle;
@@ -26,6 +28,12 @@ public sealed class UI_Game_BattleUI : Behaviour
     public Text? setTime;
 
     public Text? roundText;
+
+    /// <summary>Fades the bar while the player looks through the scope.</summary>
+    public GUI_Alpha? fade;
+
+    /// <summary>The bar's alpha while the player aims.</summary>
+    public const float AimingAlpha = 0.35f;
 
     private GameController? _controller;
     private int _shownSet = int.MinValue;
@@ -86,12 +94,24 @@ public sealed class UI_Game_BattleUI : Behaviour
         var leader = theirs > mine ? aiPlayerUI : mPlayerUI;
         if (leader && leader!.Transform.GetSiblingIndex() != leader.Transform.ParentOrNull?.ChildCount - 1) leader.Transform.SetAsLastSibling();
 
+        if (fade) FadeWhileAiming(fade!);
+
         var turn = ReferenceEquals(data.currentPlayer, GameController.oPlayer) ? aiPlayerUI : mPlayerUI;
         if (currentPlayerFlash && turn && !ReferenceEquals(turn, _flashedPanel))
         {
             _flashedPanel = turn;
             currentPlayerFlash!.Position = turn!.Transform.Position;
         }
+    }
+
+    private static void FadeWhileAiming(GUI_Alpha fade)
+    {
+        var rifle = ShootingPlayerController.instance;
+        var aiming = rifle && !rifle!.isAIControl && rifle.gamingStatus is ShootingPlayerController.PlayerGamingStatus.ToAim or ShootingPlayerController.PlayerGamingStatus.Aim;
+        var target = aiming ? AimingAlpha : 1f;
+        if (fade.alpha == target) return;
+        var step = Time.UnscaledDeltaTime * 4f;
+        fade.alpha = fade.alpha < target ? MathF.Min(target, fade.alpha + step) : MathF.Max(target, fade.alpha - step);
     }
 
     /// <summary>Gives the round's trophy to each side whose round record says it won (both on a draw).</summary>

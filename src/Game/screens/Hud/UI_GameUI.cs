@@ -256,6 +256,10 @@ public sealed class UI_GameUI : Kivo_ComponentSingletonObject<UI_GameUI>
         if (level!.gameMode != ShootingGameMode.Levels)
         {
             if (scoreHUDUI) scoreHUDUI!.SetActive(false);
+            // A battle counts no kills, bullets or time here: the battle bar shows the shots of the set.
+            if (killUI) killUI!.SetActive(false);
+            if (bulletCounter) bulletCounter!.SetActive(false);
+            if (timeCounter) timeCounter!.SetActive(false);
             return;
         }
         if (pauseButton) pauseButton!.GameObject.SetActive(true);
