@@ -84,7 +84,7 @@ public sealed class RangeRunTests
     [InlineData("layouts.json", "\"ring-close\"", "\"ring-cl\u00f4se\"{latin1}", "is not UTF-8 text (save the file as UTF-8)")]
     [InlineData("layouts.json", "{ \"kind\": \"ring\", \"at\": [0, 1.3, 0] }", "{ \"kind\": \"ring\", \"at\": [0, -1.3, 0] }",
         "layouts.json: layout 1 ('ring-close'): target 1, at: the ring's lower edge is 1.8 m below the ground (its y must be at least its radius, 0.5)")]
-    [InlineData("layouts.json", "\"stand\": false", "\"stand\": fal-se", "layouts.json: line 32: layout 6, target 1, stand: 'fal-se, ")]
+    [InlineData("layouts.json", "\"stand\": false", "\"stand\": fal-se", "layouts.json: line 35: layout 6, target 1, stand: 'fal-se, ")]
     public void A_broken_data_file_stops_the_game_with_one_message_and_touches_no_progress(string file, string from, string to, string message)
     {
         var copy = CopyOfTheGame();

@@ -27,6 +27,21 @@ public sealed class LayoutData
 
     /// <summary>Seconds a dropped target takes to fall.</summary>
     [JsonPropertyName("moveTime")] public float MoveTime { get; set; } = 18f;
+
+    /// <summary>A person who walks a round beside the targets and must not be hit; none when absent.</summary>
+    [JsonPropertyName("bystander")] public BystanderData? Bystander { get; set; }
+}
+
+/// <summary>
+/// A bystander's round: corners [x, z] on the ground from the layout's root, walked in order and back to the first,
+/// each side straight along x or z and each corner a right angle (the person turns a quarter there).
+/// </summary>
+public sealed class BystanderData
+{
+    [JsonPropertyName("path")] public List<float[]>? Path { get; set; }
+
+    /// <summary>Metres per second.</summary>
+    [JsonPropertyName("speed")] public float Speed { get; set; } = 1.1f;
 }
 
 /// <summary>The things that can be put on a range.</summary>

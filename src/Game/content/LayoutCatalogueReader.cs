@@ -38,6 +38,7 @@ public static class LayoutCatalogueReader
             CheckTargets(targets, file, entry, "targets", dropped: false);
             if (layout.Type == LayoutKind.Standard && targets.All(t => TargetKinds.IsForbidden(t.Kind)))
                 throw new DataFileException(file, entry, "targets", "holds nothing that may be shot");
+            if (layout.Bystander != null) BystanderRound.Check(layout.Bystander, file, entry);
         }
         return data;
     }

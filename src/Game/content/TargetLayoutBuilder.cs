@@ -47,6 +47,7 @@ internal sealed class TargetLayoutBuilder
             var built = _targets.Build(target, root.Transform, stands);
             if (target.Move != null) TargetMotionBuilder.Build(target.Move, built.GameObject, root.Transform);
         }
+        if (data.Bystander != null) BystanderBuilder.Build(data.Bystander, root.Transform, _assets);
         if (stands.VertexCount > 0)
         {
             var standObj = GameObject.CreateTemplate("Stands", root.Transform);

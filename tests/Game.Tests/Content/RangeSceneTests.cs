@@ -23,7 +23,9 @@ public class RangeSceneTests
         Assert.Equal(level.TargetDistance * 0.5f, layout.Transform.Position.Z, 3);
         var targets = new List<ShootingTarget>();
         layout.GameObject.GetComponentsInChildren(targets);
-        Assert.Equal(range.Content.FindLayout(level.Layout!)!.Targets?.Count ?? 0, targets.Count);
+        var layoutData = range.Content.FindLayout(level.Layout!)!;
+        // A bystander is shot at like a target, though she must not be.
+        Assert.Equal((layoutData.Targets?.Count ?? 0) + (layoutData.Bystander is null ? 0 : 1), targets.Count);
 
         // Each camera draws at most what is in the scene; two cameras must stay near 150 draws together.
         var renderers = new List<MeshRenderer>();
