@@ -19,6 +19,9 @@ public sealed class UI_LevelLoseUI : Kivo_ComponentSingletonObject<UI_LevelLoseU
     /// <summary>Bullets a watched video gives back.</summary>
     public const int ContinueBullets = 2;
 
+    /// <summary>The line of a match lost by a shot at something that must not be shot.</summary>
+    public const string ForbiddenHitTerm = "You shot what must not be shot!";
+
     public Button? continueButton;
     public Button? mainButton;
     public Button? restartButton;
@@ -65,7 +68,12 @@ public sealed class UI_LevelLoseUI : Kivo_ComponentSingletonObject<UI_LevelLoseU
         else if (level && level!.limitType == ShootingGameLimitType.Bullet) offer = !watchVideo && !isHitObj;
         if (continueButton) continueButton!.GameObject.SetActive(offer);
         if (outOfText && level)
-            outOfText!.Value = Widgets.ScreenText.Translate(level!.limitType == ShootingGameLimitType.Time ? "Time is up" : "Out of bullets");
+            outOfText!.Value = Widgets.ScreenText.Translate(isHitObj ? ForbiddenHitTerm
+                : level!.limitType == ShootingGameLimitType.Time ? "Time is up" : "Out of bullets");
+        // Without the continue the skip takes the middle of its row.
+        if (skipButton && continueButton)
+            skipButton!.RectTransform.AnchoredPosition = new System.Numerics.Vector2(offer ? -continueButton!.RectTransform.AnchoredPosition.X : 0f,
+                skipButton.RectTransform.AnchoredPosition.Y);
         isHitObj = false;
         StartCoroutine(AdStep());
     }
@@ -76,6 +84,9 @@ public sealed class UI_LevelLoseUI : Kivo_ComponentSingletonObject<UI_LevelLoseU
         if (FailPage) FailPage!.SetActive(true);
         if (OutOfBulletsPage) OutOfBulletsPage!.SetActive(false);
     }
+
+    // A reset of the rifle under the screen would bring it back into view.
+    protected override void LateUpdate() => RifleView.Hide();
 
     protected override void Update()
     {

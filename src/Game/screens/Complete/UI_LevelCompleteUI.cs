@@ -91,6 +91,9 @@ public sealed class UI_LevelCompleteUI : Kivo_ComponentSingletonObject<UI_LevelC
         RewardTrack.EnsureStarted();
     }
 
+    // A reset of the rifle under the screen would bring it back into view.
+    protected override void LateUpdate() => RifleView.Hide();
+
     protected override void Update()
     {
         if (!totalCash) return;

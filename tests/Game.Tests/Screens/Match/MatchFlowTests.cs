@@ -98,6 +98,8 @@ public sealed class MatchFlowTests
         Assert.Equal(GameController.GameStatus.LevelLose, game.Match.gameStatus);
         var lose = UI_LevelLoseUI.instance!;
         Assert.False(MatchScreensFixture.Shown(lose.continueButton));
+        Assert.Equal(UI_LevelLoseUI.ForbiddenHitTerm, lose.outOfText!.Value);
+        Assert.False(game.Rifle.gunRoot!.GameObject.ActiveSelf);
         Assert.False(lose.isHitObj);
         Assert.Equal(1, Corvane.StaticDataHandler.Instance.playedTimes);
 

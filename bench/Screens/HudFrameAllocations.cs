@@ -1,0 +1,150 @@
+using System.Numerics;
+using Longshot.Game.Content;
+using Longshot.Game.Match;
+using Longshot.Game.Screens;
+using Longshot.Platform.App;
+using Longshot.Platform.Core;
+using Longshot.Platform.Diagnostics;
+using Longshot.Platform.Inputs;
+using Longshot.Platform.Scenes;
+using Longshot.Platform.Storage;
+using Longshot.Platform.UI;
+using Longshot.Platform.UI.Graphics;
+
+namespace Longshot.Bench.Screens;
+
+/// <summary>
+/// <c>--hud-frame-bytes [LEVEL...]</c>: "GameScene" on the headless engine at 1280 × 720 with the HUD up, played through
+/// the engine's input: the rifle rests, is raised, held and fired at the middle of the screen, again and again, while
+/// the HUD follows the score, bullets or time, wind and stars; each frame also walks every graphic as a drawing
+/// backend does. Frames are booked as steady (no shown text changed) or as frames in which a shown text changed (a
+/// counter ticked, a popup came up: the text is laid out anew then). Prints, per level, frames, bytes per frame,
+/// allocating frames and the most one frame took.
+/// </summary>
+public static class HudFrameAllocations
+{
+    public const string Switch = "--hud-frame-bytes";
+    private const float Frame = 1f / 60f;
+
+    public static int Run(string[] args)
+    {
+        Log.MinimumLevel = LogLevel.Warning;
+        string[] levels = args.Length > 0 ? args : ["4/1/5", "4/1/7"];
+        Console.WriteLine("level          frames                  count   B/frame  allocating  max B   (1280x720, headless, drawing walk included)");
+        foreach (var level in levels)
+            foreach (var hudUp in new[] { true, false })
+                if (Measure(level, hudUp) is { } error) return Fail(error);
+        return 0;
+    }
+
+    private static string? Measure(string level, bool hudUp)
+    {
+        var directory = Path.Combine(Path.GetTempPath(), "longshot-hud-frames-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(directory);
+        try
+        {
+            using var store = SettingsStore.Open(directory);
+            using var engine = new Engine(new EngineOptions { Settings = store, Seed = 1, DataDirectory = directory, Headless = true });
+            engine.Screen.Report(1280, 720, false);
+            var input = new ScriptedInput();
+            engine.InputSource = input;
+            var content = GameContentReader.Read();
+            if (!LevelChoice.TryParse(level, content, out var choice, out var error)) return error;
+            GameController.gameLevelTemplate = null;
+            RangeScene.Register(content, new RangeSceneOptions { Level = choice });
+            SceneManager.LoadScene(RangeScene.SceneName);
+            engine.RunFrames(120, Frame);
+            if (!ShowHud(hudUp)) return "the HUD is not up";
+
+            var runtime = UIRuntime.For(engine);
+            var texts = new List<Text>();
+            GameObject.FindObjectsByType(texts, includeInactive: true);
+            var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+            long steadyFrames = 0, steadyBytes = 0, steadyAllocating = 0, steadyMax = 0;
+            long changedFrames = 0, changedBytes = 0, changedMax = 0;
+            // Two rounds: the first warms up the paths the runtime compiles on first use.
+            for (var round = 0; round < 2; round++)
+            {
+                for (var shot = 0; shot < 3; shot++)
+                {
+                    if (GameController.instance?.gameStatus != GameController.GameStatus.Gaming) break;
+                    for (var frame = 0; frame < 420; frame++)
+                    {
+                        // Rest a second, raise and hold two seconds, release, and watch the shot for the rest.
+                        if (frame == 60) input.Press(middle);
+                        if (frame == 180) input.Release();
+                        var layoutsBefore = Layouts(texts);
+                        var before = GC.GetAllocatedBytesForCurrentThread();
+                        engine.Step(Frame);
+                        Walk(runtime);
+                        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                        if (round == 0) continue;
+                        if (Layouts(texts) == layoutsBefore)
+                        {
+                            steadyFrames++;
+                            steadyBytes += bytes;
+                            if (bytes > 0) steadyAllocating++;
+                            steadyMax = Math.Max(steadyMax, bytes);
+                        }
+                        else
+                        {
+                            changedFrames++;
+                            changedBytes += bytes;
+                            changedMax = Math.Max(changedMax, bytes);
+                        }
+                    }
+                }
+                if (round == 0)
+                {
+                    SceneManager.LoadScene(RangeScene.SceneName);
+                    engine.RunFrames(120, Frame);
+                    if (!ShowHud(hudUp)) return "the HUD is not up";
+                    texts.Clear();
+                    GameObject.FindObjectsByType(texts, includeInactive: true);
+                }
+            }
+            var label = level + (hudUp ? " HUD" : " no HUD");
+            Console.WriteLine($"{label,-14} steady (same texts)   {steadyFrames,7} {steadyBytes / (double)Math.Max(1, steadyFrames),9:0.0} {steadyAllocating,11} {steadyMax,6}");
+            Console.WriteLine($"{label,-14} a shown text changed  {changedFrames,7} {changedBytes / (double)Math.Max(1, changedFrames),9:0.0} {changedFrames,11} {changedMax,6}");
+            return null;
+        }
+        finally
+        {
+            try { Directory.Delete(directory, true); } catch (IOException) { }
+        }
+    }
+
+    // The HUD's canvas on or off; the match runs the same either way.
+    private static bool ShowHud(bool up)
+    {
+        var hud = UI_GameUI.instance;
+        if (!hud) return false;
+        var canvas = hud!.GetComponentInParent<Canvas>();
+        if (canvas) canvas!.GameObject.SetActive(up);
+        return !up || hud.gameLevelUI!.ActiveInHierarchy;
+    }
+
+    private static long Layouts(List<Text> texts)
+    {
+        long sum = 0;
+        for (var i = 0; i < texts.Count; i++) sum += texts[i].LayoutVersion;
+        return sum;
+    }
+
+    private static void Walk(UIRuntime runtime)
+    {
+        var items = runtime.DrawList;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var g = items[i].Graphic;
+            if (g is Text t) t.GetLines();
+            else g.GetScreenMesh();
+        }
+    }
+
+    private static int Fail(string what)
+    {
+        Console.Error.WriteLine($"Measuring stopped: {what}.");
+        return 1;
+    }
+}
