@@ -17,6 +17,10 @@ public sealed class CommandLineTests
     [InlineData("--msaa 4x", "--msaa needs on or off, not '4x'")]
     [InlineData("--clock 2026-12-24", "--clock needs a local date and time as \"YYYY-MM-DD HH:MM\"")]
     [InlineData("--clock", "--clock needs a local date and time")]
+    [InlineData("--ad-fill", "--ad-fill needs a share from 0 to 1")]
+    [InlineData("--ad-fill 1.5", "--ad-fill needs a share from 0 to 1 (for example 0.5), not '1.5'")]
+    [InlineData("--ad-fill NaN", "--ad-fill needs a share from 0 to 1")]
+    [InlineData("--remote-config", "--remote-config needs a file name")]
     [InlineData("--autoplay-skill", "--autoplay-skill needs novice, average or expert")]
     [InlineData("--autoplay-skill pro", "--autoplay-skill needs novice, average or expert, not 'pro'")]
     [InlineData("--balance 0", "--balance needs a positive number of runs")]
@@ -32,12 +36,12 @@ public sealed class CommandLineTests
     public void Good_options_are_read()
     {
         Assert.True(CommandLine.TryParse(
-            "--headless --frames 12 --seed -4 --size 800x600 --data-dir /tmp/x --report - --level 1/1/3 --autoplay --msaa off --unthrottled".Split(' '),
+            "--headless --frames 12 --seed -4 --size 800x600 --data-dir /tmp/x --report - --level 1/1/3 --autoplay --msaa off --unthrottled --ad-fill 0.25 --remote-config rc.json".Split(' '),
             out var o, out _));
         Assert.Equal(new LaunchOptions
         {
             Headless = true, Frames = 12, Seed = -4, Width = 800, Height = 600, DataDirectory = "/tmp/x", ReportPath = "-",
-            Level = "1/1/3", Autoplay = true, Multisampling = false, Unthrottled = true,
+            Level = "1/1/3", Autoplay = true, Multisampling = false, Unthrottled = true, AdFillRate = 0.25f, RemoteConfigPath = "rc.json",
         }, o);
     }
 
@@ -64,6 +68,30 @@ public sealed class CommandLineTests
             Assert.Equal(20, report.RootElement.GetProperty("frames").GetInt32());
             Assert.Equal(0, report.RootElement.GetProperty("errorCount").GetInt32());
             Assert.True(File.Exists(Path.Combine(dataDir, "settings.db")));
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_report_gives_the_ad_network_and_remote_configuration_and_a_missing_override_file_is_refused()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("longshot-cli-").FullName;
+        try
+        {
+            var missing = Run("--headless", "--frames", "5", "--data-dir", dataDir, "--remote-config", Path.Combine(dataDir, "none.json"));
+            Assert.Equal(2, missing.ExitCode);
+            Assert.Contains("--remote-config: there is no file", missing.StdErr);
+
+            var overrides = Path.Combine(dataDir, "overrides.json");
+            File.WriteAllText(overrides, "{\"showInterstitial\": true}");
+            var good = Run("--headless", "--frames", "5", "--data-dir", dataDir, "--ad-fill", "0.25", "--remote-config", overrides, "--report", "-");
+            Assert.Equal(0, good.ExitCode);
+            using var report = JsonDocument.Parse(good.StdOut);
+            Assert.Equal(0.25, report.RootElement.GetProperty("ads").GetProperty("fillRate").GetDouble());
+            Assert.Equal(overrides, report.RootElement.GetProperty("remote").GetProperty("overrideFile").GetString());
         }
         finally
         {
