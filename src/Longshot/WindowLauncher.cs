@@ -113,6 +113,8 @@ internal static class WindowLauncher
         json.WriteNumber("culled", render.Culled);
         json.WriteNumber("meshesOnGpu", host.Renderer.UploadedMeshCount);
         json.WriteNumber("texturesOnGpu", host.Textures.Count);
+        json.WriteNumber("glyphAtlasTextures", host.GlyphTextures.Count);
+        json.WriteNumber("glyphAtlasBytes", host.GlyphTextures.Bytes);
         json.WriteString("graphicsRenderer", host.GraphicsRendererName);
         json.WriteBoolean("multisampling", host.Multisampled);
         json.WriteEndObject();

@@ -22,8 +22,10 @@ public sealed class GlyphAtlas : IDisposable
         Face = face;
         PixelSize = pixelSize;
         _font = new SKFont(face.Typeface, pixelSize) { Edging = SKFontEdging.Antialias, Subpixel = true, Hinting = SKFontHinting.Slight };
-        Width = pixelSize <= 24 ? 256 : pixelSize <= 64 ? 512 : 1024;
-        Height = Width / 2;
+        // About eight glyphs a row; rows are added (the height doubles) only as glyphs come, so an atlas holding a
+        // few glyphs stays small.
+        Width = (int)Math.Clamp(System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(pixelSize * 8)), 128u, 2048u);
+        Height = (int)Math.Clamp(System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(pixelSize * 2)), 32u, 2048u);
         Pixels = new byte[Width * Height * 4];
     }
 
