@@ -60,6 +60,8 @@ public sealed class OddCommandLineTests : IDisposable
     [InlineData(2, "--clock needs a local date and time", "--clock", "31/12/2026")]
     [InlineData(2, "--clock needs a local date and time", "--clock")]
     [InlineData(2, "unknown option '--bogus'", "--help", "--bogus")]
+    [InlineData(2, "--language needs a language name, such as Japanese", "--language")]
+    [InlineData(2, "--language: there is no language called 'Klingon'; shipped: English, French, Italian", "--headless", "--language", "Klingon")]
     // A full disk passes the check before the run (the file opens) and fails the write at the end.
     [InlineData(1, "Longshot: the report could not be written to '/dev/full': No space left on device", "--headless", "--frames", "3", "--report", "/dev/full")]
     [InlineData(1, "No display found: run with --headless, or under xvfb-run", "--frames", "3")]
