@@ -1,4 +1,5 @@
 using Longshot.Platform.Core;
+using Longshot.Platform.Diagnostics;
 
 namespace Longshot.Platform.Services;
 
@@ -47,12 +48,14 @@ public sealed class ApplicationMessages
         {
             SetFocus(false);
             IsPaused = true;
+            Log.Debug("The window was minimised: the game is in the background.");
             _dispatcher.Post(_sendPause, true);
             return;
         }
         if (!minimised && IsPaused)
         {
             IsPaused = false;
+            Log.Debug("The window was restored: the game is in the foreground.");
             _dispatcher.Post(_sendPause, false);
         }
         SetFocus(focused);
@@ -62,6 +65,7 @@ public sealed class ApplicationMessages
     {
         if (focused == IsFocused) return;
         IsFocused = focused;
+        Log.Debug(focused ? "The window has the focus." : "The window lost the focus.");
         _dispatcher.Post(_sendFocus, focused);
     }
 }
