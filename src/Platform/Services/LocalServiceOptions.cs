@@ -13,6 +13,6 @@ public sealed record LocalServiceOptions
     /// <summary>The override file of remote configuration; null is <c>remote-config.json</c> in the data directory.</summary>
     public string? RemoteConfigPath { get; init; }
 
-    /// <summary>Where due reminders go; null is <c>notify-send</c> when on the PATH, else the log.</summary>
+    /// <summary>Where due reminders go; null is the log without a window, else <c>notify-send</c> when on the PATH, else the log.</summary>
     public INotificationSink? NotificationSink { get; init; }
 }

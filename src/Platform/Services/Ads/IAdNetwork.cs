@@ -2,7 +2,8 @@ namespace Longshot.Platform.Services.Ads;
 
 /// <summary>
 /// An ad-network client: initialisation with the adapters' states, the test-device list, and ad objects per format.
-/// Every event reaches game code on the main thread. <see cref="LocalAdNetwork"/> is the one the game uses.
+/// It is called on the main thread, and every event reaches game code there, through the dispatcher.
+/// <see cref="LocalAdNetwork"/> is the one the game uses.
 /// </summary>
 public interface IAdNetwork
 {

@@ -33,7 +33,8 @@ public sealed class LocalNotificationService : INotificationService, IFrameSyste
     public static LocalNotificationService Install(Engine engine, INotificationSink? sink = null)
     {
         var service = new LocalNotificationService(System.IO.Path.Combine(engine.Options.DataDirectory, NotificationFile.FileName),
-            sink ?? NotifySendSink.ForDesktop(engine.Options.ProductName));
+            // A run without a window (tests, measurements) keeps its reminders off the desktop.
+            sink ?? (engine.Options.Headless ? new LogNotificationSink() : NotifySendSink.ForDesktop(engine.Options.ProductName)));
         engine.AddSystem(service);
         engine.SetService<INotificationService>(service);
         engine.SetService(service);
