@@ -164,6 +164,8 @@ public sealed class UiRenderer : IFrameSystem
     {
         var faces = _text.Faces;
         var currentTexture = 0u;
+        var atlasFace = -1;
+        GlyphAtlas? atlas = null;
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
@@ -176,8 +178,13 @@ public sealed class UiRenderer : IFrameSystem
             {
                 var glyph = glyphs[g];
                 if (glyph.Face < 0 || glyph.Face >= faces.Loaded.Count) continue;
-                var atlas = _text.Atlases.Get(glyph.Face, pixelSize);
-                if (!atlas.TryGet(glyph.GlyphId, out var placed) || placed.Width == 0) continue;
+                // Neighbouring glyphs mostly share a face: look its atlas up once per change.
+                if (glyph.Face != atlasFace)
+                {
+                    atlas = _text.Atlases.Get(glyph.Face, pixelSize);
+                    atlasFace = glyph.Face;
+                }
+                if (!atlas!.TryGet(glyph.GlyphId, out var placed) || placed.Width == 0) continue;
                 var texture = _atlasTextures.Get(atlas);
                 if (texture.Id != currentTexture)
                 {
