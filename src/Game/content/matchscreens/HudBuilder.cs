@@ -119,7 +119,7 @@ public static class HudBuilder
 
     private static void KillPill(RectTransform parent, UI_GameUI hud)
     {
-        var pill = MatchScreenKit.Pill(parent, "KillUI", TopLeft, new Vector2(230f, -160f), new Vector2(400f, 76f));
+        var pill = MatchScreenKit.Pill(parent, "KillUI", TopLeft, new Vector2(230f, -262f), new Vector2(400f, 76f));
         var value = ScreenKit.Label(UIObjects.CreateStretched("Value", pill, 8f), "", 40, UiPalette.GoldLight, TextAnchor.MiddleCenter);
         Info(value, UI_ShowGameInfo.InfoType.KillInfo);
         hud.killUI = pill.GameObject;
@@ -198,7 +198,7 @@ public static class HudBuilder
 
     private static void Hint(RectTransform parent, UI_GameUI hud)
     {
-        var hint = MatchScreenKit.Pill(parent, "TapAndHold", Bottom, new Vector2(0f, 120f), new Vector2(860f, 86f));
+        var hint = MatchScreenKit.Pill(parent, "TapAndHold", Bottom, new Vector2(0f, 120f), new Vector2(1060f, 86f));
         ScreenKit.Label(UIObjects.CreateStretched("Text", hint, 10f), HoldHint, 42, UiPalette.Text, TextAnchor.MiddleCenter);
         hud.tapAndHoldPage = hint.GameObject;
     }
