@@ -151,9 +151,9 @@ public sealed class RangeRunTests
             var image = PngImage.Read(aim);
             Assert.Equal((1280, 720), (image.Width, image.Height));
             Assert.True(image.DistinctColours() > 300, $"only {image.DistinctColours()} colours through the scope");
-            // The scope: the lens in the middle shows the range (sky or grass), the surround is dark.
-            var (cr, cg, cb) = image[640, 250];
-            Assert.True(cr + cg + cb > 300, $"the middle of the scope is dark: {image[640, 250]}");
+            // The scope: the lens in the middle shows the range (sky or grass) beside the reticle's hair, the surround is dark.
+            var (cr, cg, cb) = image[600, 250];
+            Assert.True(cr + cg + cb > 300, $"the middle of the scope is dark: {image[600, 250]}");
             // The surround is dark where no HUD stands over it (the bottom-left corner).
             var (er, eg, eb) = image[40, 680];
             Assert.True(er + eg + eb < 120, $"the scope's surround is not dark: {image[40, 680]}");

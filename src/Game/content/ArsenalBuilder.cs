@@ -97,6 +97,8 @@ internal sealed class ArsenalBuilder
         var sight = root.AddComponent<ShootingRedDot>();
         Describe(sight, data);
         sight.zoom.value = data.Zoom;
+        sight.reticle = (ReticleStyle)Math.Max(0, Array.IndexOf(ItemCatalogueReader.ReticleStyles, data.Reticle));
+        sight.dotColor = dotColor;
         sight.lens = lens.GetComponent<MeshRenderer>();
         sight.lensMast = mask.GetComponent<MeshRenderer>();
         return sight;
@@ -182,7 +184,7 @@ internal sealed class ArsenalBuilder
     };
 
     /// <summary>A flat ring in the x–z plane between two radii.</summary>
-    internal static Mesh Annulus(float inner, float outer, int segments = 48)
+    internal static Mesh Annulus(float inner, float outer, int segments = 96)
     {
         var vertices = new Vector3[segments * 2];
         var triangles = new int[segments * 6];
@@ -204,7 +206,7 @@ internal sealed class ArsenalBuilder
     }
 
     /// <summary>A lens disc in the x–z plane with texture coordinates 0..1 across its square.</summary>
-    internal static Mesh LensDisc(float radius, int segments = 24)
+    internal static Mesh LensDisc(float radius, int segments = 96)
     {
         var vertices = new Vector3[segments + 1];
         var uv = new Vector2[segments + 1];

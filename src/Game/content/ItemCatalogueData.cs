@@ -60,6 +60,9 @@ public sealed class RedDotData : ItemData
 
     /// <summary>Reticle colour as #RRGGBB.</summary>
     [JsonPropertyName("dot")] public string Dot { get; set; } = "#FF2A2A";
+
+    /// <summary>The marks of the reticle seen through the sight: "mildot", "hash" or "circle".</summary>
+    [JsonPropertyName("reticle")] public string Reticle { get; set; } = "mildot";
 }
 
 /// <summary>A bullet.</summary>

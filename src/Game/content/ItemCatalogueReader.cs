@@ -38,6 +38,7 @@ public static class ItemCatalogueReader
             CheckStyle(sight.Style, SightStyles, file, entry, "style");
             CheckColor(sight.Color, file, entry, "color");
             CheckColor(sight.Dot, file, entry, "dot");
+            CheckStyle(sight.Reticle, ReticleStyles, file, entry, "reticle");
         }
         var bullets = Require(data.Bullets, file, "bullets");
         for (var i = 0; i < bullets.Count; i++)
@@ -74,6 +75,9 @@ public static class ItemCatalogueReader
 
     /// <summary>The sight builds a red dot can have.</summary>
     public static readonly string[] SightStyles = ["reddot", "reflex", "scope"];
+
+    /// <summary>The reticle marks a sight may name, in the order of <see cref="Shooter.ReticleStyle"/>.</summary>
+    public static readonly string[] ReticleStyles = ["mildot", "hash", "circle"];
 
     private static void CheckStyle(string? style, string[] styles, string file, string entry, string field)
     {

@@ -66,6 +66,7 @@ public static class RangeScene
         controller.shootingGuns = [.. templates.Guns];
         controller.ZoomCnacel_Btn = Placeholder("ZoomCancelButton");
         controller.playerController = templates.Rig(GameController.redDotTemplate!, GameController.bulletTemplate!);
+        ScopeOverlayBuilder.Build();
         if (inMatch) new GameObject("MatchStarter").AddComponent<MatchStarter>();
         new GameObject("AimFrameClock").AddComponent<AimFrameClock>();
         if (options.Autoplay)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Game.Toolkit;
 using Longshot.Platform.Core;
+using Longshot.Platform.Mathematics;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Shooter;
@@ -23,6 +24,12 @@ public sealed class ShootingRedDot : ShootingItem
 
     /// <summary>The sight's shown property.</summary>
     public ShootingPropertyValue zoom = new();
+
+    /// <summary>The marks of the reticle shown over the lens while aiming.</summary>
+    public ReticleStyle reticle = ReticleStyle.MilDot;
+
+    /// <summary>The colour of the reticle's centre dot.</summary>
+    public Color dotColor = new(1f, 0.16f, 0.16f);
 
     public MeshFilter? meshFilter;
 

@@ -31,13 +31,17 @@ public sealed class UI_RedDotUI : Behaviour
     protected override void Start()
     {
         m_rect = GetComponent<RectTransform>();
-        playerController = GetComponentInParent<ShootingPlayerController>();
-        if (playerController)
-        {
-            playerController!.onPlayerGamingStatusChange += OnPlayerGamingStatusChange;
-            playerController.onResetPlayer += OnResetPlayer;
-        }
+        Bind(GetComponentInParent<ShootingPlayerController>());
         SetShown(false);
+    }
+
+    // An overlay on a canvas of its own (outside the rifle's moving hierarchy) follows the scene's rifle once it exists.
+    private void Bind(ShootingPlayerController? controller)
+    {
+        if (!controller) return;
+        playerController = controller;
+        playerController!.onPlayerGamingStatusChange += OnPlayerGamingStatusChange;
+        playerController.onResetPlayer += OnResetPlayer;
     }
 
     protected override void OnDestroy()
@@ -49,6 +53,7 @@ public sealed class UI_RedDotUI : Behaviour
 
     protected override void Update()
     {
+        if (!playerController) Bind(ShootingPlayerController.instance);
         var controller = playerController;
         if (!controller) return;
         if (slider && slider!.GameObject.ActiveSelf) slider.FillAmount = controller!.getAimValue;
@@ -57,8 +62,10 @@ public sealed class UI_RedDotUI : Behaviour
         if (!m_rect || !redDot || !sight) return;
         var rect = m_rect!.Rect;
         screenSize = new Vector2(rect.Width, rect.Height);
-        redDot!.SetSizeWithCurrentAnchors(RectTransformAxis.Horizontal, screenSize.X * sight!.uSize);
-        redDot.SetSizeWithCurrentAnchors(RectTransformAxis.Vertical, screenSize.Y * sight.vSize);
+        // In whole pixels, so the reticle painted at that size stays sharp.
+        var size = ReticleFrame.Size(screenSize, sight!.uSize, sight.vSize);
+        redDot!.SetSizeWithCurrentAnchors(RectTransformAxis.Horizontal, size.X);
+        redDot.SetSizeWithCurrentAnchors(RectTransformAxis.Vertical, size.Y);
     }
 
     private void OnPlayerGamingStatusChange(ShootingPlayerController.PlayerGamingStatus status)

@@ -223,8 +223,10 @@ public class ScopeTests
 
         Assert.True(panel.ActiveSelf);
         var sight = range.Shooter.redDot!;
-        Assert.Equal(1280f * sight.uSize, reticle!.Rect.Width, 2);
-        Assert.Equal(720f * sight.vSize, reticle.Rect.Height, 2);
+        // In whole pixels, rounded to the screen's parity.
+        Assert.InRange(reticle!.Rect.Width - 1280f * sight.uSize, -1.01f, 1.01f);
+        Assert.InRange(reticle.Rect.Height - 720f * sight.vSize, -1.01f, 1.01f);
+        Assert.Equal(0f, reticle.Rect.Width % 2f);
 
         range.Shooter.CancelAim();
         Assert.False(panel.ActiveSelf);

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Longshot.Game.Match;
+using Longshot.Platform.App;
+using Longshot.Platform.Core;
+using Longshot.Platform.Mathematics;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.UI;
+using Longshot.Platform.UI.Graphics;
+
+namespace Longshot.Game.Shooter;
+
+/// <summary>
+/// The scope's reticle over the lens while the player aims: keeps its rectangle on the lens in whole pixels and paints
+/// the reticle picture (and the aim clock's ring) at exactly that size, anew only when the size, the zoom or the sight
+/// changes. The surround beyond the lens is drawn by the black strips around this rectangle.
+/// </summary>
+public sealed class ScopeReticle : Behaviour
+{
+    /// <summary>Shows the painted reticle.</summary>
+    public RawImage? picture;
+
+    /// <summary>The aim clock's ring round the lens; its sprite is painted here to fit the lens.</summary>
+    public Image? ring;
+
+    /// <summary>The overlay's rectangle (the screen), which the reticle is sized against.</summary>
+    public RectTransform? screen;
+
+    private RectTransform? _rect;
+    private Texture2D? _texture;
+    private Texture2D? _ringTexture;
+    private Color[] _pixels = [];
+    private (int Width, int Height, ReticleLook Look) _painted;
+
+    /// <summary>The picture painted last (none before the first aim).</summary>
+    public Texture2D? texture => _texture;
+
+    /// <summary>The ring's gap from the lens edge and its thickness, in pixels, for a lens of that radius.</summary>
+    public static (float Gap, float Thickness) RingSize(float radius) => (MathF.Max(3f, radius * 0.012f), MathF.Max(4f, radius * 0.03f));
+
+    protected override void Awake() => _rect = GetComponent<RectTransform>();
+
+    protected override void LateUpdate()
+    {
+        var controller = ShootingPlayerController.instance;
+        if (!controller || !_rect || !screen || controller!.isAIControl) return;
+        if (controller.gamingStatus != ShootingPlayerController.PlayerGamingStatus.Aim || !GameController.instance) return;
+        var sight = controller.redDot;
+        if (!sight) return;
+        var screenRect = screen!.Rect;
+        var size = ReticleFrame.Size(new Vector2(screenRect.Width, screenRect.Height), sight!.uSize, sight.vSize);
+        _rect!.SetSizeWithCurrentAnchors(RectTransformAxis.Horizontal, size.X);
+        _rect.SetSizeWithCurrentAnchors(RectTransformAxis.Vertical, size.Y);
+        var camera = controller.mainCamera;
+        var spacing = camera ? ReticleFrame.MarkSpacing(camera!.FieldOfView, screenRect.Height) : 0;
+        Repaint((int)size.X, (int)size.Y, new ReticleLook(sight.reticle, sight.dotColor, spacing));
+    }
+
+    private void Repaint(int width, int height, ReticleLook look)
+    {
+        if (width < 8 || height < 8) return;
+        if (_texture is not null && _painted == (width, height, look)) return;
+        _painted = (width, height, look);
+        _texture = Paint(width, height, "Reticle", pixels => ReticlePainter.Paint(pixels, width, height, look));
+        if (picture) picture!.Texture = _texture;
+        var radius = Math.Min(width, height) / 2f;
+        var (gap, thickness) = RingSize(radius);
+        var pad = (int)MathF.Ceiling(gap + thickness) + 1;
+        var ringWidth = width + 2 * pad;
+        var ringHeight = height + 2 * pad;
+        _ringTexture = Paint(ringWidth, ringHeight, "Aim clock ring",
+            pixels => ReticlePainter.PaintRing(pixels, ringWidth, ringHeight, radius + gap, radius + gap + thickness));
+        if (!ring) return;
+        ring!.Sprite = Sprite.FromTexture(_ringTexture);
+        ring.RectTransform.SizeDelta = new Vector2(ringWidth, ringHeight);
+    }
+
+    private Texture2D Paint(int width, int height, string name, PixelPainter paint)
+    {
+        if (_pixels.Length < width * height) _pixels = new Color[width * height];
+        var pixels = _pixels.AsSpan(0, width * height);
+        paint(pixels);
+        var texture = new Texture2D(width, height, name) { FilterMode = FilterMode.Point, WrapMode = TextureWrapMode.Clamp };
+        texture.SetPixels(pixels);
+        texture.Apply();
+        return texture;
+    }
+
+    private delegate void PixelPainter(Span<Color> pixels);
+}
