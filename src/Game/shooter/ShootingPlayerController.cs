@@ -4,6 +4,7 @@ using Longshot.Game.Match;
 using Longshot.Game.Screens;
 using Longshot.Game.Targets;
 using Longshot.Game.Toolkit;
+using Longshot.Game.Tools;
 using Longshot.Platform.App;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
@@ -331,6 +332,11 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
         var dt = Time.DeltaTime;
         rotateViewX = Math.Clamp(rotateViewX + dt * changeValue.X * 0.3f, -60f, 60f);
         rotateViewY = Math.Clamp(rotateViewY - dt * changeValue.Y * 0.3f, -50f, 20f);
+        ApplyViewAngles();
+    }
+
+    private void ApplyViewAngles()
+    {
         if (cameraView) cameraView!.LocalEulerAngles = new Vector3(rotateViewY, 0f, 0f);
         Transform.LocalEulerAngles = new Vector3(0f, rotateViewX, 0f);
     }
@@ -455,7 +461,11 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
         if (isGameMode)
         {
             StepStatus();
-            if (GameSettingController.inter.gameOperatingType == GameOperatingType.Touch && isPlayerControlStatus) DragView();
+            if (GameSettingController.inter.gameOperatingType == GameOperatingType.Touch && isPlayerControlStatus)
+            {
+                if (UsesDirectAim()) FollowMouse();
+                else DragView();
+            }
         }
         if (m_isAIControl && m_gamingStatus is not (PlayerGamingStatus.BulletFly or PlayerGamingStatus.ShowHitPos))
             FaceMovingTarget(m_mainCamera ? m_mainCamera!.Transform : null);
@@ -534,6 +544,37 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
         var pointer = PointerPosition();
         RotateView((pointer - inputMousePosition) * k * 0.1f);
         inputMousePosition = pointer;
+    }
+
+    // The built-in player drags as the touch scheme was made for; a person on the desktop aims directly unless they chose otherwise.
+    private static bool UsesDirectAim() => DirectAim.Enabled && Engine.Current.InputSource is not AutoPlayerInput;
+
+    // Direct aim: the view follows each frame's pointer movement while the button is held.
+    private void FollowMouse()
+    {
+        if (Input.GetMouseButtonDown(0) && !PointerOverUI())
+        {
+            StartRotateView();
+            return;
+        }
+        if (!Input.GetMouseButton(0)) return;
+        var pointer = PointerPosition();
+        TurnView(pointer - inputMousePosition);
+        inputMousePosition = pointer;
+    }
+
+    /// <summary>
+    /// Turns the view by a pointer movement in pixels, by <see cref="DirectAim.DegreesPerPixel"/> at the main camera's
+    /// present field of view, within the same yaw and pitch limits as the drag.
+    /// </summary>
+    public void TurnView(Vector3 pixels)
+    {
+        if (!isRotateView) return;
+        var fieldOfView = m_mainCamera ? m_mainCamera!.FieldOfView : standardField;
+        var degrees = DirectAim.DegreesPerPixel(fieldOfView, Screen.Height, DirectAim.Sensitivity);
+        rotateViewX = Math.Clamp(rotateViewX + pixels.X * degrees, -60f, 60f);
+        rotateViewY = Math.Clamp(rotateViewY - pixels.Y * degrees, -50f, 20f);
+        ApplyViewAngles();
     }
 
     private void PlayerFire()

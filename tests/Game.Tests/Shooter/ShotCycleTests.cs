@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Game.Match;
 using Longshot.Game.Screens;
+using Longshot.Game.Shooter;
 using Longshot.Game.Toolkit;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
@@ -164,6 +165,7 @@ public class ShotCycleTests
     public void A_drag_held_off_the_press_point_turns_the_view_like_a_joystick(float offsetX, int screenWidth, float degreesPerSecond)
     {
         using var range = new RangeFixture();
+        DirectAim.Enabled = false;
         range.Start();
         range.Engine.Screen.Report(screenWidth, 1920, false);
         var press = new Vector2(screenWidth / 2f, 960f);
@@ -182,6 +184,7 @@ public class ShotCycleTests
     public void The_view_stays_within_sixty_degrees_of_yaw_and_minus_fifty_to_twenty_of_pitch()
     {
         using var range = new RangeFixture();
+        DirectAim.Enabled = false;
         range.Start(c => c.aimTime = 1000f);
         range.Input.Press(RangeFixture.ScreenCentre).NextFrame().MoveTo(RangeFixture.ScreenCentre + new Vector2(600f, -300f)).NextFrame();
         range.Engine.RunFrames(60 * 10);
