@@ -27,6 +27,10 @@ public sealed class ScreenBackdrop : Behaviour
     protected override void LateUpdate()
     {
         if (!gunCamera || !picture) return;
+        // Under the scope's black surround the picture is hidden anyway (the lens shows its own part of it).
+        var covered = ScopeReticle.CoversScreen;
+        if (picture!.Enabled == covered) picture.Enabled = !covered;
+        if (covered) return;
         var main = ShootingMainCamera.inter;
         var material = picture!.SharedMaterial;
         if (material is not null && main is not null) material.MainTexture = main.renderTexture;

@@ -37,7 +37,42 @@ public sealed class ScopeReticle : Behaviour
     /// <summary>The ring's gap from the lens edge and its thickness, in pixels, for a lens of that radius.</summary>
     public static (float Gap, float Thickness) RingSize(float radius) => (MathF.Max(3f, radius * 0.012f), MathF.Max(4f, radius * 0.03f));
 
+    private MeshRenderer? _hiddenMask;
+
     protected override void Awake() => _rect = GetComponent<RectTransform>();
+
+    // The sight's lens mask darkens the screen while the rifle comes up; once the overlay covers it, drawing it as well
+    // would only cost a screenful of blending.
+    protected override void OnEnable() => ShowLensMask(false);
+
+    protected override void OnDisable()
+    {
+        ShowLensMask(true);
+        if (s_covering == this) s_covering = null;
+    }
+
+    private static ScopeReticle? s_covering;
+
+    /// <summary>
+    /// True while a painted reticle is shown: the screen round the lens is then black, so what lies behind it there
+    /// (the picture behind the rifle) need not be drawn.
+    /// </summary>
+    public static bool CoversScreen => s_covering && s_covering!.IsActiveAndEnabled;
+
+    private void ShowLensMask(bool shown)
+    {
+        if (shown)
+        {
+            if (_hiddenMask) _hiddenMask!.Enabled = true;
+            _hiddenMask = null;
+            return;
+        }
+        var controller = ShootingPlayerController.instance;
+        var mask = controller && controller!.redDot ? controller.redDot!.lensMast : null;
+        if (!mask) return;
+        mask!.Enabled = false;
+        _hiddenMask = mask;
+    }
 
     protected override void LateUpdate()
     {
@@ -53,6 +88,7 @@ public sealed class ScopeReticle : Behaviour
         var camera = controller.mainCamera;
         var spacing = camera ? ReticleFrame.MarkSpacing(camera!.FieldOfView, screenRect.Height) : 0;
         Repaint((int)size.X, (int)size.Y, new ReticleLook(sight.reticle, sight.dotColor, spacing));
+        s_covering = _texture is not null ? this : null;
     }
 
     private void Repaint(int width, int height, ReticleLook look)
