@@ -13,7 +13,8 @@ public static class LanguageStartup
     /// <summary>The settings key of the chosen language's name.</summary>
     public const string LanguageKey = "Language";
 
-    private static bool _bridged;
+    // The interface language and its event belong to one thread, so the bridge is made once on each.
+    [ThreadStatic] private static bool _bridged;
 
     /// <summary>
     /// Registers the shipped languages and switches to the command line's language (this run only), else the stored one,
