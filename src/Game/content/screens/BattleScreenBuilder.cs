@@ -32,6 +32,9 @@ public static class BattleScreenBuilder
     private static readonly Vector2 LobbySize = new(1500f, 860f);
     private static readonly Vector2 RowSize = new(1180f, 84f);
 
+    // The level-complete screen's page, which the result lies on.
+    private static Vector2 LevelCompletePageSize => MatchScreens.LevelCompleteScreenBuilder.PanelSize;
+
     private static BattleSprites Art => BattleSprites.Shared;
 
     /// <summary>The ladder's ranks and stages, each stage with its badge.</summary>
@@ -228,12 +231,12 @@ public static class BattleScreenBuilder
         var mine = PlayerPanel(bar, "Me", new Vector2(-70f, 72f), new Vector2(520f, 130f), Art.PlayerPortrait, portraitLeft: true, small: true);
         var theirs = PlayerPanel(bar, "Opponent", new Vector2(-70f, -72f), new Vector2(520f, 130f), Art.OpponentPortrait, portraitLeft: true, small: true);
 
-        var shots = ScreenKit.Panel(bar, "Shots", new Vector2(270f, 20f), new Vector2(120f, 230f), UiPalette.PanelDeep, 6f);
-        ScreenKit.Label(shots, "Label", BattleTexts.ShotsLeft, 26, UiPalette.TextMuted, TextAnchor.MiddleCenter, new Vector2(0f, 70f), new Vector2(116f, 40f));
-        var set = ScreenKit.Label(shots, "Set", "5", 80, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(0f, -10f), new Vector2(110f, 100f));
-        var round = ScreenKit.Label(bar, "Round", "", 30, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(270f, -125f), new Vector2(220f, 44f));
+        var shots = ScreenKit.Panel(bar, "Shots", new Vector2(270f, 0f), new Vector2(130f, 274f), UiPalette.PanelDeep, 6f);
+        ScreenKit.Label(shots, "Label", BattleTexts.ShotsLeft, 28, UiPalette.TextMuted, TextAnchor.MiddleCenter, new Vector2(0f, 100f), new Vector2(124f, 44f));
+        var set = ScreenKit.Label(shots, "Set", "5", 88, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(0f, 4f), new Vector2(120f, 110f));
+        var round = ScreenKit.Label(shots, "Round", "", 28, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(0f, -100f), new Vector2(124f, 44f));
 
-        var banner = ScreenKit.Label(canvas.RectTransform, "RoundBanner", "", 96, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(0f, 180f), new Vector2(1400f, 140f));
+        var banner = ScreenKit.Label(canvas.RectTransform, "RoundBanner", "", 96, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(0f, -230f), new Vector2(1400f, 140f));
         var tween = banner.GameObject.AddComponent<Kivo_TweenRuntime>();
         tween.awakePlay = false;
         tween.lgnoreTimeScale = false;
@@ -257,20 +260,25 @@ public static class BattleScreenBuilder
         return ui;
     }
 
-    /// <summary>The result panel: both sides with their trophies, the rounds won and the outcome; hidden until shown.</summary>
+    /// <summary>
+    /// The result panel, laid over the level-complete screen's page between its header and its menu button (the same
+    /// outline as the page, so both shrink alike on other window shapes): the outcome, both sides with their round
+    /// trophies and the rounds won. Hidden until shown.
+    /// </summary>
     public static UI_Game_BattleCompleteUI Result()
     {
         var root = ScreenKit.ScreenRoot("UI_Game_BattleCompleteUI", ResultOrder);
-        var card = ScreenKit.Panel(root, "Card", new Vector2(0f, 70f), new Vector2(1240f, 640f), UiPalette.Panel);
-        card.GameObject.AddComponent<ScaleToFit>();
-        var flash = ScreenKit.Icon(card, "Flash", UiSprites.Shared.Rays, new Vector2(-330f, -20f), new Vector2(620f, 620f), new Color(1f, 1f, 1f, 0.8f));
+        var outline = ScreenKit.Centred(root, "Page", Vector2.Zero, LevelCompletePageSize);
+        outline.GameObject.AddComponent<ScaleToFit>();
+        var card = UIObjects.Create("Card", outline, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(LevelCompletePageSize.X - 40f, 600f));
+        ScreenKit.Sliced(card, UiSprites.Shared.Panel, UiPalette.PanelDeep with { A = 1f });
+        var flash = ScreenKit.Icon(card, "Flash", UiSprites.Shared.Rays, new Vector2(-300f, -40f), new Vector2(600f, 600f), new Color(1f, 1f, 1f, 0.8f));
         flash.GameObject.AddComponent<UiSpin>().degreesPerSecond = 14f;
-        flash.Transform.SetSiblingIndex(2);
-        var title = ScreenKit.Label(card, "Title", "", 96, UiPalette.Gold, TextAnchor.MiddleCenter, new Vector2(0f, 230f), new Vector2(1100f, 130f));
-        var mine = PlayerPanel(card, "Me", new Vector2(-330f, -40f), new Vector2(440f, 420f), Art.PlayerPortrait, portraitLeft: true, small: false);
-        var theirs = PlayerPanel(card, "Opponent", new Vector2(330f, -40f), new Vector2(440f, 420f), Art.OpponentPortrait, portraitLeft: false, small: false);
-        var score = ScreenKit.Label(card, "Score", "0:0", 120, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(0f, -20f), new Vector2(240f, 150f));
-        var winUI = ScreenKit.Icon(card, "Winner", Art.Trophy, new Vector2(-330f, 150f), new Vector2(120f, 120f), UiPalette.Gold);
+        var title = ScreenKit.Label(card, "Title", "", 92, UiPalette.Gold, TextAnchor.MiddleCenter, new Vector2(0f, 220f), new Vector2(1000f, 120f));
+        var mine = PlayerPanel(card, "Me", new Vector2(-300f, -50f), new Vector2(400f, 400f), Art.PlayerPortrait, portraitLeft: true, small: false);
+        var theirs = PlayerPanel(card, "Opponent", new Vector2(300f, -50f), new Vector2(400f, 400f), Art.OpponentPortrait, portraitLeft: false, small: false);
+        var score = ScreenKit.Label(card, "Score", "0:0", 120, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(0f, -20f), new Vector2(200f, 150f));
+        var winUI = ScreenKit.Icon(card, "Winner", Art.Trophy, new Vector2(-440f, 90f), new Vector2(100f, 100f), UiPalette.Gold);
         var ui = root.GameObject.AddComponent<UI_Game_BattleCompleteUI>();
         ui.mPlayerUI = mine;
         ui.oPlayerUI = theirs;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Longshot.Game.Match;
 using Longshot.Game.Screens.Widgets;
 using Longshot.Game.Toolkit;
@@ -23,9 +24,25 @@ public sealed class UI_Game_BattleCompleteUI : Kivo_ComponentSingletonObject<UI_
     /// <summary>The panel that shows the result; this object when empty.</summary>
     public GameObject? panel;
 
+    // Where the flash and the winner's mark stand from a side's panel, as laid out beside the player's own.
+    private Vector3 _flashOffset;
+    private Vector3 _winOffset;
+    private bool _offsetsTaken;
+
+    // Taken once, before the first result moves the markers.
+    private void TakeOffsets()
+    {
+        if (_offsetsTaken || !mPlayerUI) return;
+        _offsetsTaken = true;
+        var at = mPlayerUI!.Transform.LocalPosition;
+        if (flash) _flashOffset = flash!.Transform.LocalPosition - at;
+        if (winUI) _winOffset = winUI!.Transform.LocalPosition - at;
+    }
+
     /// <summary>Fills the result from the two sides' round records and shows it.</summary>
     public override void Show()
     {
+        TakeOffsets();
         var me = GameController.mPlayer;
         var opponent = GameController.oPlayer;
         if (mPlayerUI)
@@ -63,8 +80,8 @@ public sealed class UI_Game_BattleCompleteUI : Kivo_ComponentSingletonObject<UI_
         else
         {
             var winner = m > o ? mPlayerUI : oPlayerUI;
-            PutOn(flash, winner);
-            PutOn(winUI, winner);
+            PutOn(flash, winner, _flashOffset);
+            PutOn(winUI, winner, _winOffset);
             SetTitle(m > o ? BattleTexts.YouWin : BattleTexts.YouLose);
         }
         (panel ? panel! : GameObject).SetActive(true);
@@ -77,10 +94,11 @@ public sealed class UI_Game_BattleCompleteUI : Kivo_ComponentSingletonObject<UI_
         if (titleText) titleText!.Value = ScreenText.Translate(term);
     }
 
-    private static void PutOn(GameObject? marker, UI_Game_BattlePlayerUI? winner)
+    // Markers and panels share one parent: the marker keeps its place beside whichever panel won.
+    private static void PutOn(GameObject? marker, UI_Game_BattlePlayerUI? winner, Vector3 offset)
     {
         if (!marker) return;
         marker!.SetActive(true);
-        if (winner) marker.Transform.Position = winner!.Transform.Position;
+        if (winner) marker.Transform.LocalPosition = winner!.Transform.LocalPosition + offset;
     }
 }

@@ -260,6 +260,7 @@ public sealed class UI_GameUI : Kivo_ComponentSingletonObject<UI_GameUI>
             if (killUI) killUI!.SetActive(false);
             if (bulletCounter) bulletCounter!.SetActive(false);
             if (timeCounter) timeCounter!.SetActive(false);
+            if (Levelstrip) Levelstrip!.SetActive(false);
             return;
         }
         if (pauseButton) pauseButton!.GameObject.SetActive(true);
