@@ -73,13 +73,13 @@ public static class HudFrameAllocations
                         // Rest a second, raise and hold two seconds, release, and watch the shot for the rest.
                         if (frame == 60) input.Press(middle);
                         if (frame == 180) input.Release();
-                        var layoutsBefore = Layouts(texts);
+                        var layoutsBefore = ScreenFrameAllocations.Layouts(texts);
                         var before = GC.GetAllocatedBytesForCurrentThread();
                         engine.Step(Frame);
-                        Walk(runtime);
+                        ScreenFrameAllocations.Walk(runtime);
                         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                         if (round == 0) continue;
-                        if (Layouts(texts) == layoutsBefore)
+                        if (ScreenFrameAllocations.Layouts(texts) == layoutsBefore)
                         {
                             steadyFrames++;
                             steadyBytes += bytes;
@@ -122,24 +122,6 @@ public static class HudFrameAllocations
         var canvas = hud!.GetComponentInParent<Canvas>();
         if (canvas) canvas!.GameObject.SetActive(up);
         return !up || hud.gameLevelUI!.ActiveInHierarchy;
-    }
-
-    private static long Layouts(List<Text> texts)
-    {
-        long sum = 0;
-        for (var i = 0; i < texts.Count; i++) sum += texts[i].LayoutVersion;
-        return sum;
-    }
-
-    private static void Walk(UIRuntime runtime)
-    {
-        var items = runtime.DrawList;
-        for (var i = 0; i < items.Count; i++)
-        {
-            var g = items[i].Graphic;
-            if (g is Text t) t.GetLines();
-            else g.GetScreenMesh();
-        }
     }
 
     private static int Fail(string what)

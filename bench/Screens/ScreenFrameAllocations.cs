@@ -114,15 +114,16 @@ public static class ScreenFrameAllocations
         }
     }
 
-    private static long Layouts(List<Text> texts)
+    /// <summary>The sum of the texts' layout versions: it moves when any of them was laid out anew.</summary>
+    internal static long Layouts(List<Text> texts)
     {
         long sum = 0;
         for (var i = 0; i < texts.Count; i++) sum += texts[i].LayoutVersion;
         return sum;
     }
 
-    // What a backend reads to draw the frame: every graphic's screen triangles or text lines.
-    private static void Walk(UIRuntime runtime)
+    /// <summary>What a backend reads to draw the frame: every graphic's screen triangles or text lines.</summary>
+    internal static void Walk(UIRuntime runtime)
     {
         var items = runtime.DrawList;
         for (var i = 0; i < items.Count; i++)
