@@ -13,6 +13,8 @@ namespace Longshot.Game.Content;
 /// </summary>
 internal static class RangeScenery
 {
+    public const string SpectatorSpot = "Spectator spot";
+
     public static GameObject Build(RangeAssets assets)
     {
         RenderSettings.AmbientLight = new Color(0.46f, 0.5f, 0.56f);
@@ -24,6 +26,12 @@ internal static class RangeScenery
         Place(root.Transform, "Backdrop", assets.Models[ModelNames.RangeScenery], assets.Lit);
 
         Place(root.Transform, "Props", Props.Value, assets.Lit);
+
+        // Where a spectator watches from, beside the shooter's props and clear of every line of fire.
+        var spot = new GameObject(SpectatorSpot);
+        spot.Transform.SetParent(root.Transform, false);
+        spot.Transform.LocalPosition = new Vector3(-4.5f, 0f, 8.5f);
+        spot.Transform.LocalEulerAngles = new Vector3(0f, 125f, 0f);
 
         // Shots that miss everything else end in the ground.
         var ground = new GameObject("Ground collider");

@@ -52,7 +52,7 @@ public static class HudBuilder
         var operating = AimAndFire(group);
         hud.audioClips = RingClips();
 
-        var spectator = new GameObject("Spectator").AddComponent<character_controller>();
+        var spectator = SpectatorCheer.Build(GameObject.Find(RangeScenery.SpectatorSpot)?.Transform).AddComponent<character_controller>();
         spectator.audioClip = AudioClipLibrary.Current.Load("Sound/" + SoundNames.RewardChime);
 
         new GameObject("UI_GamingUIManager").AddComponent<UI_GamingUIManager>();

@@ -125,7 +125,8 @@ public static class LevelCompleteScreenBuilder
         for (var k = 0; k < pages.Length; k++)
         {
             var gunPage = UIObjects.CreateStretched("Gun " + (k + 1), panel);
-            ScreenKit.Icon(gunPage, "Rifle", HudSprites.Shared.Rifle, new Vector2(0f, 80f), new Vector2(560f, 210f));
+            RewardModels.View(gunPage, "Rifle", guns[k + 1].Transform.Find("Model"), new Vector2(0f, 80f), new Vector2(760f, 300f),
+                new Vector3(-12f, 0f, 0f), spinSpeed: 30f);
             var name = ScreenKit.Label(gunPage, "Name", "", 48, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(0f, -70f), new Vector2(700f, 64f));
             name.Value = ScreenText.Translate(guns[k + 1].name);
             var gunIndex = k + 1;
@@ -153,7 +154,8 @@ public static class LevelCompleteScreenBuilder
         screen.Giftboxes = boxes;
         screen.giftimageInReward = gift.GameObject;
 
-        var opened = ScreenKit.Icon(panel, "GiftBox3D", HudSprites.Shared.Gift, new Vector2(0f, 0f), new Vector2(320f, 320f));
+        var opened = RewardModels.View(panel, "GiftBox3D", RewardModels.GiftBox().Transform, new Vector2(0f, 0f), new Vector2(360f, 360f),
+            new Vector3(-22f, 0f, 0f));
         opened.GameObject.SetActive(false);
         screen.GiftBox3D = opened.GameObject;
         screen.coinsanim = Confetti(panel, "Coins", 24, UiSprites.Shared.Coin);
