@@ -214,8 +214,8 @@ public sealed class UI_GameUI : Kivo_ComponentSingletonObject<UI_GameUI>
             var fill = starsFill[k - 1];
             if (!fill || fill!.ActiveSelf || s < level.GetStarScore(k)) continue;
             fill.SetActive(true);
-            Tweener.RotateFrom(fill, Tweener.Hash("rotation", new Vector3(0f, 0f, 90f), "time", 1f, "easetype", "easeOutExpo", "islocal", true));
-            Tweener.ScaleFrom(fill, Tweener.Hash("scale", new Vector3(4f, 4f, 1f), "time", 1f, "easetype", "easeOutExpo"));
+            Tweener.RotateFrom(fill, Tweener.Hash("rotation", new Vector3(0f, 0f, 90f), "time", 1f, "easetype", "easeOutExpo", "islocal", true, "ignoretimescale", true));
+            Tweener.ScaleFrom(fill, Tweener.Hash("scale", new Vector3(4f, 4f, 1f), "time", 1f, "easetype", "easeOutExpo", "ignoretimescale", true));
         }
     }
 
