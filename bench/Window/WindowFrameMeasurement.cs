@@ -13,9 +13,9 @@ namespace Longshot.Bench.Window;
 /// through the desktop host, or with
 /// <c>--bare</c> a plain Raylib-cs loop drawing the same meshes. With <c>--rings</c> the game itself plays the
 /// <see cref="RingStressLevel"/> (200 ring targets), and <c>--bare</c> replays the triangles of one frame of that level,
-/// captured headless, with plain raylib calls (<see cref="BareReplayLoop"/>); <c>--bare --aim</c> replays a frame of the first
-/// level in which the built-in player aims through the scope (compare it with the game's own <c>aimFrameTimeMs</c>
-/// from <c>--autoplay --unthrottled --report</c>). Needs a display; on a server run it under
+/// captured headless, with plain raylib calls (<see cref="BareReplayLoop"/>). With <c>--aim</c> the built-in player plays
+/// the first level and the frames with the rifle raised are measured, and <c>--bare --aim</c> replays a frame in which it
+/// aims through the scope. Needs a display; on a server run it under
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24"</c>. Frames are not throttled; the first ones warm up and are not counted.
 /// <code>dotnet run -c Release --project bench -- --window-frames [--bare] [--rings | --aim] [--frames 600] [--no-msaa] [--no-ui] [--screenshot FILE]</code>
 /// </summary>
@@ -40,6 +40,7 @@ public static class WindowFrameMeasurement
         if (bare && aiming) BareReplayLoop.Run(CaptureAimingFrame(), times, WarmUpFrames, frames, multisampling, screenshot);
         else if (bare && rings) BareReplayLoop.Run(CaptureRingStressFrame(), times, WarmUpFrames, frames, multisampling, screenshot);
         else if (bare) BareRaylibLoop.Run(times, WarmUpFrames, frames, multisampling, screenshot, withInterface);
+        else if (aiming) RunEngine(times, frames, multisampling, screenshot, LoadFirstLevelAutoplayed, RifleRaised, frameLimit: 20 * frames);
         else if (rings) RunEngine(times, frames, multisampling, screenshot, RingStressLevel.Load);
         else RunEngine(times, frames, multisampling, screenshot, () =>
         {
@@ -58,11 +59,21 @@ public static class WindowFrameMeasurement
     private static CapturedFrame CaptureAimingFrame()
     {
         var aimed = 0;
-        return Capture("an aiming frame of the first level", static () =>
-        {
-            RangeScene.Register(GameContentReader.Read(), new RangeSceneOptions { Autoplay = true });
-            SceneManager.LoadScene(RangeScene.SceneName);
-        }, (_, _) => (aimed = IsAiming() ? aimed + 1 : 0) == 2);
+        return Capture("an aiming frame of the first level", LoadFirstLevelAutoplayed, (_, _) => (aimed = IsAiming() ? aimed + 1 : 0) == 2);
+    }
+
+    private static void LoadFirstLevelAutoplayed()
+    {
+        RangeScene.Register(GameContentReader.Read(), new RangeSceneOptions { Autoplay = true });
+        SceneManager.LoadScene(RangeScene.SceneName);
+    }
+
+    /// <summary>The rifle is up or going up: the scope's picture is drawn.</summary>
+    private static bool RifleRaised()
+    {
+        var rifle = Longshot.Game.Shooter.ShootingPlayerController.instance;
+        return rifle && rifle!.gamingStatus is Longshot.Game.Shooter.ShootingPlayerController.PlayerGamingStatus.ToAim
+            or Longshot.Game.Shooter.ShootingPlayerController.PlayerGamingStatus.Aim;
     }
 
     private static bool IsAiming()
@@ -92,10 +103,15 @@ public static class WindowFrameMeasurement
         return frame;
     }
 
-    private static void RunEngine(FrameTimes times, int frames, bool multisampling, string? screenshot, Action build)
+    /// <summary>
+    /// Runs the engine in a window and measures the frames after the warm-up (only those for which <paramref name="counts"/>
+    /// holds, when given) until <paramref name="frames"/> are measured or <paramref name="frameLimit"/> frames have run.
+    /// </summary>
+    private static void RunEngine(FrameTimes times, int frames, bool multisampling, string? screenshot, Action build,
+        Func<bool>? counts = null, int? frameLimit = null)
     {
         using var engine = new Engine(new EngineOptions { Headless = false });
-        using var host = DesktopHost.Open(engine, new DesktopOptions { Unthrottled = true, Frames = WarmUpFrames + frames + 1, Multisampling = multisampling ? MultisamplingMode.On : MultisamplingMode.Off, ScreenshotPath = screenshot });
+        using var host = DesktopHost.Open(engine, new DesktopOptions { Unthrottled = true, Frames = frameLimit ?? WarmUpFrames + frames + 1, Multisampling = multisampling ? MultisamplingMode.On : MultisamplingMode.Off, ScreenshotPath = screenshot });
         build();
         var stats = engine.GetService<RenderStats>();
         var lastTicks = 0L;
@@ -104,7 +120,11 @@ public static class WindowFrameMeasurement
         {
             var ticks = Stopwatch.GetTimestamp();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
-            if (h.FrameCount > WarmUpFrames + 1) times.Add(Stopwatch.GetElapsedTime(lastTicks, ticks).TotalMilliseconds, allocated - lastAllocated);
+            if (h.FrameCount > WarmUpFrames + 1 && (counts?.Invoke() ?? true))
+            {
+                times.Add(Stopwatch.GetElapsedTime(lastTicks, ticks).TotalMilliseconds, allocated - lastAllocated);
+                if (times.Count == frames) engine.RequestQuit(0);
+            }
             lastTicks = ticks;
             lastAllocated = GC.GetAllocatedBytesForCurrentThread();
         };
