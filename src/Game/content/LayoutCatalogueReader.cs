@@ -36,11 +36,33 @@ public static class LayoutCatalogueReader
             if (layout.Type == LayoutKind.Standard && targets.Count == 0)
                 throw new DataFileException(file, entry, "targets", "a standard layout needs at least one target");
             CheckTargets(targets, file, entry, "targets", dropped: false);
+            CheckSilhouettes(targets, file, entry);
             if (layout.Type == LayoutKind.Standard && targets.All(t => TargetKinds.IsForbidden(t.Kind)))
                 throw new DataFileException(file, entry, "targets", "holds nothing that may be shot");
             if (layout.Bystander != null) BystanderRound.Check(layout.Bystander, file, entry);
         }
         return data;
+    }
+
+    // Seen straight down the range no fixed target may hide another, and every post or stand carries one target only:
+    // two things in one place read as one broken prop (an apple inside a watermelon, a doubled post).
+    private static void CheckSilhouettes(List<TargetData> targets, string file, string entry)
+    {
+        for (var j = 1; j < targets.Count; j++)
+        {
+            if (targets[j].Move != null) continue;
+            var b = PropSilhouette.Of(targets[j]);
+            for (var i = 0; i < j; i++)
+            {
+                if (targets[i].Move != null) continue;
+                var a = PropSilhouette.Of(targets[i]);
+                var fault = a.Overlaps(b) ? "its collider overlaps that of"
+                    : b.StandMeets(a) || a.StandMeets(b) ? "its post or stand lines up with"
+                    : null;
+                if (fault != null)
+                    throw new DataFileException(file, entry, $"targets[{j}].at", $"{fault} target {i + 1} seen from the shooter: move one of them aside");
+            }
+        }
     }
 
     private static void CheckTargets(List<TargetData> targets, string file, string entry, string list, bool dropped)
