@@ -200,17 +200,23 @@ public class PhysicsQueryTests
         PhysicsQueries.RaycastNonAlloc(ray, results);
         PhysicsQueries.Raycast(ray, out _);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        // A per-ray allocation shows in every round; the runtime's own one-off work (a method moving to its
+        // optimised code on a loaded machine) shows in one round at most, so the quietest round must be zero.
+        var quietest = long.MaxValue;
         var total = 0;
-        for (var i = 0; i < 100; i++)
+        for (var round = 0; round < 3; round++)
         {
-            total += PhysicsQueries.RaycastNonAlloc(ray, results);
-            PhysicsQueries.Raycast(ray, out _);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+            {
+                total += PhysicsQueries.RaycastNonAlloc(ray, results);
+                PhysicsQueries.Raycast(ray, out _);
+            }
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(total > 0);
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, quietest);
     }
 
     [Fact]
