@@ -287,4 +287,43 @@ public sealed class MatchScreenRulesTests
         Assert.True(lose.watchVideo);
         Assert.False(game.Rifle.Enabled);
     }
+
+    [Fact]
+    public void Parachute_targets_that_all_land_unhit_lose_the_level_once()
+    {
+        using var game = new MatchScreensFixture("4/1/1");
+        var ground = new Longshot.Platform.Core.GameObject("Landing zone");
+        ground.Transform.Position = new Vector3(0f, -100f, 0f);
+        var zone = ground.AddComponent<Longshot.Platform.Physics.BoxCollider>();
+        zone.Size = new Vector3(10f, 1f, 10f);
+        zone.IsTrigger = true;
+        var destroyer = ground.AddComponent<Destroyer>();
+        destroyer.numOf_targets = 2;
+
+        Longshot.Platform.Core.GameObject Drop(string tag)
+        {
+            var go = new Longshot.Platform.Core.GameObject("Falling " + tag) { Tag = tag };
+            go.Transform.Position = new Vector3(0f, -80f, 0f);
+            go.AddComponent<Longshot.Platform.Physics.SphereCollider>();
+            go.AddComponent<Longshot.Platform.Physics.Rigidbody>().IsKinematic = true;
+            game.Run(0.05f);
+            go.Transform.Position = new Vector3(0f, -100f, 0f);
+            game.Run(0.05f);
+            return go;
+        }
+
+        Assert.True(Drop("Untagged").ActiveSelf);
+        var first = Drop(Destroyer.ParachuteTag);
+        Assert.False(first.ActiveSelf);
+        Assert.Equal(1, destroyer.deadcount);
+        Assert.Equal(GameController.GameStatus.Gaming, game.Match.gameStatus);
+
+        Drop(Destroyer.ParachuteTag);
+        game.Run(0.2f);
+        Assert.Equal(GameController.GameStatus.LevelLose, game.Match.gameStatus);
+        Assert.True(MatchScreensFixture.Open(UI_LevelLoseUI.instance));
+        Assert.False(game.Rifle.Enabled);
+        Drop(Destroyer.ParachuteTag);
+        Assert.Equal(1, Corvane.StaticDataHandler.Instance.playedTimes);
+    }
 }
