@@ -27,9 +27,10 @@ public static class GiftBoxModel
         // The ribbon is a hair proud of the paper on every face it crosses.
         b.Add("ribbon", Shapes.Box(band, Height + 0.004f, Side * 1.1f), Ribbon, Pose.At(0f, Height * 0.5f, 0f));
         b.Add("ribbon", Shapes.Box(Side * 1.1f, Height + 0.004f, band), Ribbon, Pose.At(0f, Height * 0.5f, 0f));
+        // Two flat loops rising outwards from the knot.
         for (var side = -1; side <= 1; side += 2)
-            b.Add("bow loop", Shapes.Ellipsoid(new Vector3(0.08f, 0.05f, 0.03f), 10, 6), Ribbon,
-                Pose.Tr(new Vector3(side * 0.07f, Height + 0.045f, 0f), new Vector3(0f, 0f, side * -30f)), Shading.Smooth);
+            b.Add("bow loop", Shapes.Ellipsoid(new Vector3(0.075f, 0.03f, 0.055f), 12, 6), Ribbon,
+                Pose.Tr(new Vector3(side * 0.065f, Height + 0.035f, 0f), new Vector3(0f, 0f, side * 28f)), Shading.Smooth);
         b.Add("knot", Shapes.Sphere(0.03f, 8, 5), Ribbon, Pose.At(0f, Height + 0.03f, 0f), Shading.Smooth);
         return b;
     }
