@@ -156,6 +156,7 @@ public static class LevelCompleteScreenBuilder
 
         var opened = RewardModels.View(panel, "GiftBox3D", RewardModels.GiftBox().Transform, new Vector2(0f, 0f), new Vector2(360f, 360f),
             new Vector3(-22f, 0f, 0f));
+        opened.GameObject.AddComponent<scale_Obj1>();
         opened.GameObject.SetActive(false);
         screen.GiftBox3D = opened.GameObject;
         screen.coinsanim = Confetti(panel, "Coins", 24, UiSprites.Shared.Coin);
