@@ -270,9 +270,11 @@ public static class BattleScreenBuilder
         var root = ScreenKit.ScreenRoot("UI_Game_BattleCompleteUI", ResultOrder);
         var outline = ScreenKit.Centred(root, "Page", Vector2.Zero, LevelCompletePageSize);
         outline.GameObject.AddComponent<ScaleToFit>();
-        var card = UIObjects.Create("Card", outline, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(LevelCompletePageSize.X - 40f, 600f));
+        var card = UIObjects.Create("Card", outline, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 21f), new Vector2(LevelCompletePageSize.X - 40f, 622f));
         ScreenKit.Sliced(card, UiSprites.Shared.Panel, UiPalette.PanelDeep with { A = 1f });
-        var flash = ScreenKit.Icon(card, "Flash", UiSprites.Shared.Rays, new Vector2(-300f, -40f), new Vector2(600f, 600f), new Color(1f, 1f, 1f, 0.8f));
+        // The winner's rays reach past the panels but stay on the card.
+        card.GameObject.AddComponent<RectMask2D>();
+        var flash = ScreenKit.Icon(card, "Flash", UiSprites.Shared.Rays, new Vector2(-300f, -50f), new Vector2(1000f, 1000f), new Color(1f, 1f, 1f, 0.9f));
         flash.GameObject.AddComponent<UiSpin>().degreesPerSecond = 14f;
         var title = ScreenKit.Label(card, "Title", "", 92, UiPalette.Gold, TextAnchor.MiddleCenter, new Vector2(0f, 220f), new Vector2(1000f, 120f));
         var mine = PlayerPanel(card, "Me", new Vector2(-300f, -50f), new Vector2(400f, 400f), Art.PlayerPortrait, portraitLeft: true, small: false);
