@@ -36,6 +36,11 @@ public sealed class MatchScreenRulesTests
         }
         Assert.True(hud.bulletUI!.ActiveInHierarchy);
         Assert.True(hud.bulletCounter!.ActiveInHierarchy);
+        // On the first two themes the sky turns a degree a second.
+        Assert.NotNull(hud.sky);
+        var turned = hud.sky!.LocalEulerAngles.Y;
+        game.Run(1f);
+        Assert.Equal(1f, (hud.sky.LocalEulerAngles.Y - turned + 360f) % 360f, 1);
         Assert.False(hud.timeCounter!.ActiveInHierarchy);
 
         game.Shoot();
@@ -272,6 +277,15 @@ public sealed class MatchScreenRulesTests
         game.Key(KeyCode.Return);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(MatchScreensFixture.Open(UI_PauseUI.instance));
+
+        // Its menu button lands on the home panel of a fresh scene, running again.
+        game.Click(hud.pauseButton!);
+        game.Run(1f);
+        game.Click(UI_PauseUI.instance!.mainButton!);
+        game.Run(0.2f);
+        Assert.True(MatchScreensFixture.Open(GameManager.instance!.menuPanel!.GetComponent<UI_HomePanel>()));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(game.Rifle.isGameMode);
     }
 
     [Fact]
