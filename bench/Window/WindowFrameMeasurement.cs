@@ -88,6 +88,7 @@ public static class WindowFrameMeasurement
         using (var engine = new Engine(new EngineOptions { Headless = true, ScreenWidth = 1280, ScreenHeight = 720 }))
         {
             RenderSystem.Install(engine, frame);
+            var before = GC.GetAllocatedBytesForCurrentThread();
             load();
             var steps = new FrameTimes(3600);
             for (var i = 1; i <= 3600; i++)
@@ -95,6 +96,7 @@ public static class WindowFrameMeasurement
                 var started = Stopwatch.GetTimestamp();
                 engine.Step(1f / 60f);
                 steps.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, 0);
+                if (i == 1) Console.WriteLine($"{what}: {(GC.GetAllocatedBytesForCurrentThread() - before) / 1048576.0:0.0} MB allocated by the load and the first frame");
                 if (done(frame, i)) break;
             }
             Console.WriteLine(steps.Summary($"{what}: engine steps without drawing"));
