@@ -3,6 +3,7 @@ using Longshot.Game.Assets.Meshes;
 using Longshot.Game.Assets.Sounds;
 using Longshot.Game.Shooter;
 using Longshot.Game.Toolkit;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
 using Longshot.Platform.Rendering;
@@ -112,13 +113,36 @@ internal sealed class ArsenalBuilder
             .Add("case", Shapes.Cylinder(0.012f, 0.05f, 10), new Color(0.85f, 0.65f, 0.25f), Matrix4x4.CreateRotationX(MathF.PI / 2f))
             .Add("tip", Shapes.Cone(0.012f, 0.03f, 10), new Color(0.75f, 0.45f, 0.2f), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, 0.025f));
         TargetBuilder.Draw(model, slug.ToMesh(), _assets.Lit);
+        // A short, fading tracer behind the bullet, so its flight reads in the slow motion of the bullet camera.
+        var tracer = GameObject.CreateTemplate("Tracer", root.Transform);
+        var streak = new ModelBuilder("Tracer " + data.Id)
+            .Add("streak", Shapes.Cone(0.009f, TracerLength, 8), Color.White, Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, -0.02f));
+        TargetBuilder.Draw(tracer, streak.ToMesh(), _tracerMaterial);
         var bullet = root.AddComponent<ShootingBullet>();
         Describe(bullet, data);
         bullet.windResistance.value = data.WindResistance;
         bullet.flyAudio = _assets.Sound(SoundNames.BulletFlyBy);
+        // The same pass heard in slow motion: played far lower and longer while the bullet camera follows the shot.
+        if (_assets.Sounds.TryGetValue(SoundNames.BulletFlyBy, out var flyBy))
+        {
+            var whistle = root.AddComponent<AudioSource>();
+            whistle.Clip = flyBy;
+            whistle.Pitch = SlowWhistlePitch;
+            whistle.PlayOnAwake = false;
+            bullet.slowMotionWhistle = whistle;
+        }
         bullet.rotateBullet = true;
         return bullet;
     }
+
+    private const float TracerLength = 0.7f;
+    private const float SlowWhistlePitch = 0.3f;
+
+    private readonly Material _tracerMaterial = new(Material.Unlit(new Color(1f, 0.93f, 0.7f, 0.45f), "Tracer"))
+    {
+        RenderMode = RenderMode.Transparent,
+        DoubleSided = true,
+    };
 
     private static void Describe(ShootingItem item, ItemData data)
     {

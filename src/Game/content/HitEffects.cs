@@ -2,11 +2,16 @@ using System.Numerics;
 using Longshot.Game.Assets.Meshes;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
+using Longshot.Platform.Particles;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content;
 
-/// <summary>The templates a hit leaves behind: the bullet hole on a ring target or a drum, the pieces a shot item bursts into.</summary>
+/// <summary>
+/// The templates a hit leaves behind: the bullet hole on a ring target or a drum, the pieces a shot item bursts into,
+/// and the spray thrown from the point of impact by the material hit (paper and splinters from a ring target, juice
+/// from fruit, clay dust, glass glints, sparks from a drum).
+/// </summary>
 internal sealed class HitEffects
 {
     private readonly RangeAssets _assets;
@@ -52,7 +57,42 @@ internal sealed class HitEffects
             TargetBuilder.Draw(piece, _assets.Models[name], ModelMaterials.IsSeeThrough(name) ? _assets.Glass : _assets.Lit);
         }
         root.AddComponent<PieceBurst>();
+        Spray(kind, variant).Transform.SetParent(root.Transform, false);
         _bursts[key] = root;
+        return root;
+    }
+
+    /// <summary>
+    /// The spray of a hit on this kind of target: a burst of particles thrown back towards the shooter and falling, in
+    /// the material's colours; it plays when copied and goes with the object it was copied as or under.
+    /// </summary>
+    public static GameObject Spray(TargetKind kind, string variant)
+    {
+        var look = SprayLook.For(kind, variant);
+        var root = GameObject.CreateTemplate($"Spray of {kind} {variant}");
+        // Thrown back out of the hole, towards the shooter: the cone points along the emitter's local +Z, turned round
+        // under a root that is placed with the copy's own rotation.
+        var emitter = GameObject.CreateTemplate("Emitter", root.Transform);
+        emitter.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var spray = emitter.AddComponent<ParticleSystem>();
+        spray.Looping = false;
+        spray.Duration = 0.1f;
+        spray.RateOverTime = 0f;
+        spray.AddBurst(0f, look.Count);
+        spray.ShapeType = ParticleSystemShapeType.Cone;
+        spray.ShapeAngle = look.Spread;
+        spray.ShapeRadius = 0.03f;
+        spray.StartLifetime = new FloatRange(0.35f, look.Lifetime);
+        spray.StartSpeed = new FloatRange(look.Speed * 0.4f, look.Speed);
+        spray.StartSize = new FloatRange(look.Size * 0.5f, look.Size);
+        spray.StartRotation = new FloatRange(0f, 360f);
+        spray.StartColor = look.Color;
+        spray.GravityModifier = look.Gravity;
+        spray.Drag = look.Drag;
+        spray.MaxParticles = look.Count;
+        spray.SimulationSpace = ParticleSystemSimulationSpace.World;
+        spray.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, look.EndSize);
+        spray.ColorOverLifetime = Gradient.Between(Color.White, look.EndColor);
         return root;
     }
 

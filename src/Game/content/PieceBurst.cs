@@ -1,13 +1,15 @@
 using System.Numerics;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
+using Longshot.Platform.Rendering;
 using Longshot.Platform.Timing;
 
 namespace Longshot.Game.Content;
 
 /// <summary>
-/// The pieces of a shot item flying apart: each child is thrown outwards and upwards, spins, and falls. The hit
-/// copies this effect at the point of impact and removes it after a moment.
+/// The pieces of a shot item flying apart: each child with a mesh is thrown outwards and upwards, spins, and falls
+/// (other children, such as the spray of the hit, stay where the hit was). The hit copies this effect at the point of
+/// impact and removes it after a moment.
 /// </summary>
 public sealed class PieceBurst : Behaviour
 {
@@ -18,10 +20,15 @@ public sealed class PieceBurst : Behaviour
 
     private Vector3[] _velocities = [];
     private Vector3[] _spins = [];
+    private Transform[] _pieces = [];
 
     protected override void Start()
     {
-        var count = Transform.ChildCount;
+        var pieces = new List<Transform>();
+        for (var i = 0; i < Transform.ChildCount; i++)
+            if (Transform.GetChild(i).GetComponent<MeshFilter>() is not null) pieces.Add(Transform.GetChild(i));
+        _pieces = [.. pieces];
+        var count = _pieces.Length;
         _velocities = new Vector3[count];
         _spins = new Vector3[count];
         for (var i = 0; i < count; i++)
@@ -37,10 +44,10 @@ public sealed class PieceBurst : Behaviour
     protected override void Update()
     {
         var dt = Time.DeltaTime;
-        var count = Math.Min(Transform.ChildCount, _velocities.Length);
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < _pieces.Length; i++)
         {
-            var piece = Transform.GetChild(i);
+            var piece = _pieces[i];
+            if (!piece) continue;
             _velocities[i].Y -= gravity * dt;
             piece.LocalPosition += _velocities[i] * dt;
             piece.Rotate(_spins[i] * dt, Space.Self);

@@ -67,6 +67,7 @@ internal sealed class TargetBuilder
         target.AddRoundTargetRenderer();
         target.hitAudio = _assets.Sound(SoundNames.HitWood);
         target.bulletHoles = _assets.Effects.BulletHole();
+        target.hitEffect = HitEffects.Spray(TargetKind.Ring, "");
         // The face lies in the target's z = 0 plane; the collider sits just behind it so a hit's distance from the
         // centre is measured on the face.
         var box = target.GameObject.AddComponent<BoxCollider>();
@@ -102,7 +103,7 @@ internal sealed class TargetBuilder
         if (target.isHitDestroy) target.destroyAudio = _assets.Sound(sound);
         else target.hitAudio = _assets.Sound(sound);
         if (data.Kind == TargetKind.Drum) target.bulletHoles = _assets.Effects.BulletHole();
-        target.hitEffect = _assets.Effects.Burst(data.Kind, variant, scale);
+        target.hitEffect = _assets.Effects.Burst(data.Kind, variant, scale) ?? HitEffects.Spray(data.Kind, variant);
         var mesh = _assets.Models[model];
         var view = GameObject.CreateTemplate(model, target.Transform);
         view.Transform.LocalScale = new Vector3(scale);

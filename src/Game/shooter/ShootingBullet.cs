@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Game.Match;
 using Longshot.Game.Targets;
 using Longshot.Game.Toolkit;
+using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Timing;
@@ -33,6 +34,9 @@ public sealed class ShootingBullet : ShootingItem
     /// <summary>Trail effect attached at launch, if set.</summary>
     public GameObject? flyEffect;
 
+    /// <summary>The pass of the bullet heard in slow motion, played while the bullet camera follows the shot.</summary>
+    public AudioSource? slowMotionWhistle;
+
     /// <summary>Index of the point the bullet is flying towards.</summary>
     public int hitID;
 
@@ -60,6 +64,12 @@ public sealed class ShootingBullet : ShootingItem
     }
 
     /// <summary>Lets a target react to the bullet arriving at a world point, unless the target is gone.</summary>
+    /// <summary>Plays the slow-motion whistle unless sound is switched off.</summary>
+    public void PlaySlowMotionWhistle()
+    {
+        if (slowMotionWhistle && !Kivo_AudioManager.soundOff) slowMotionWhistle!.Play();
+    }
+
     public void ShowBulletHoles(ShootingTarget? thisTarget, Vector3 hitPosition)
     {
         if (thisTarget) thisTarget!.BulletHit(hitPosition);

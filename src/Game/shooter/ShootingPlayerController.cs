@@ -600,6 +600,7 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
         var muzzle = m_gunController && m_gunController!.firePosition ? m_gunController.firePosition!.Position : Transform.Position;
         m_mainCamera!.Transform.Position = BulletCamera.StartPosition(muzzle, IsLastBullet());
         m_mainCamera.FieldOfView = standardField;
+        if (currentFireBullet) currentFireBullet!.PlaySlowMotionWhistle();
     }
 
     private void StepBulletCamera()

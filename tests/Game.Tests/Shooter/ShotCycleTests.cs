@@ -237,6 +237,35 @@ public class ShotCycleTests
         Kivo_AudioManager.soundOff = false;
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_bullet_camera_plays_the_slow_whistle_of_the_flight_unless_sound_is_off_and_it_ends_with_the_flight(bool soundOff, bool heard)
+    {
+        using var range = new RangeFixture();
+        range.AddRingTarget("Ring", 40f);
+        range.Start(shooter =>
+        {
+            var whistle = shooter.bulletTemplate!.GameObject.AddComponent<AudioSource>();
+            whistle.Clip = AudioClip.Create("whistle", new float[8000 * 3], 1, 8000);
+            shooter.bulletTemplate.slowMotionWhistle = whistle;
+        });
+        Kivo_AudioManager.soundOff = soundOff;
+        range.HoldUntilAim();
+        Assert.Null(range.Shooter.currentFireBullet);
+
+        range.Input.Release().NextFrame();
+        range.Engine.RunFrames(3);
+        Assert.Equal(PlayerGamingStatus.BulletFly, range.Shooter.gamingStatus);
+        var bullet = range.Shooter.currentFireBullet!;
+        Assert.Equal(heard, bullet.slowMotionWhistle!.IsPlaying);
+
+        Assert.True(range.Engine.RunUntil(() => bullet.isHit, 2000));
+        range.Engine.RunFrames(1);
+        Assert.False(bullet.slowMotionWhistle.IsPlaying);
+        Kivo_AudioManager.soundOff = false;
+    }
+
     [Fact]
     public void The_shot_sounds_at_the_trigger_and_its_echo_follows_while_the_gun_is_hidden_behind_the_bullet_camera()
     {
