@@ -18,6 +18,8 @@ public sealed class Lady_contro : Behaviour
     /// <summary>Seconds the turn step plays before the walk resumes.</summary>
     public const float TurnSeconds = 0.5f;
 
+    private Action? _makingfalse;
+
     protected override void OnTriggerEnter(Collider other)
     {
         var tag = other.GameObject.Tag;
@@ -31,7 +33,7 @@ public sealed class Lady_contro : Behaviour
         var animator = GetComponent<Animator>();
         if (animator) animator!.SetBool(TurnFlag, true);
         Transform.Rotate(new System.Numerics.Vector3(0f, degrees, 0f));
-        Invoke(makingfalse, TurnSeconds);
+        Invoke(_makingfalse ??= makingfalse, TurnSeconds);
     }
 
     public void makingfalse()
