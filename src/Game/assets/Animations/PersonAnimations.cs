@@ -99,8 +99,9 @@ public static class PersonAnimations
         var clip = new AnimationClip("person fall");
         Keys(clip, Hips, LocalPositionY, (0f, h), (0.3f, h * 0.7f), (0.7f, 0.16f));
         Keys(clip, Hips, LocalEulerX, (0f, 0f), (0.3f, -20f), (0.7f, -85f));
-        Keys(clip, LegLeft, LocalEulerX, (0f, 0f), (0.7f, -30f));
-        Keys(clip, LegRight, LocalEulerX, (0f, 0f), (0.7f, -15f));
+        // Lying on her back the legs point ahead along the ground; they buckle at the start of the fall.
+        Keys(clip, LegLeft, LocalEulerX, (0f, 0f), (0.3f, -25f), (0.7f, 6f));
+        Keys(clip, LegRight, LocalEulerX, (0f, 0f), (0.3f, -10f), (0.7f, 3f));
         Keys(clip, ArmLeft, LocalEulerZ, (0f, 0f), (0.7f, -60f));
         Keys(clip, ArmRight, LocalEulerZ, (0f, 0f), (0.7f, 60f));
         Keys(clip, Head, LocalEulerX, (0f, 0f), (0.7f, -15f));
