@@ -18,6 +18,7 @@ public static class ScopeFrameMeasurement
 {
     public const string Switch = "--window-scope-frames";
     private const int Block = 60;
+    private const int SettleFrames = 5;
 
     public static int Run(string[] args)
     {
@@ -55,11 +56,13 @@ public static class ScopeFrameMeasurement
             if (rifle.gamingStatus != ShootingPlayerController.PlayerGamingStatus.Aim) return;
             if (aimingSince < 0) aimingSince = h.FrameCount;
             var block = (h.FrameCount - aimingSince) / Block;
-            // The first block warms up; a block's first frame is the one the overlay was switched in, so it is not counted.
+            // The first block warms up; the first frames of a block follow the switch (textures going up to the GPU again),
+            // so they are not counted.
             if (block == 0) return;
             var shown = block % 2 == 1;
-            if ((h.FrameCount - aimingSince) % Block == 0) overlay.SetActive(shown);
-            else (shown ? withOverlay : without).Add(elapsed, 0);
+            var inBlock = (h.FrameCount - aimingSince) % Block;
+            if (inBlock == 0) overlay.SetActive(shown);
+            else if (inBlock >= SettleFrames) (shown ? withOverlay : without).Add(elapsed, 0);
             draws[shown ? 0 : 1] = stats.DrawCalls;
             if (withOverlay.Count >= frames / 2 && without.Count >= frames / 2) Longshot.Platform.App.Application.Quit();
         };
