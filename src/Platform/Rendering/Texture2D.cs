@@ -5,18 +5,64 @@ namespace Longshot.Platform.Rendering;
 /// <summary>
 /// A picture drawn in code: RGBA pixels with row 0 at the bottom (texture coordinate v = 0). Writes go to the
 /// CPU copy; <see cref="Apply"/> bumps <see cref="Version"/> so the renderer uploads the pixels again.
+/// A texture can also be made with a painter that fills its pixels the first time anything reads or writes them,
+/// so pictures of screens that are built but never shown cost nothing.
 /// </summary>
 public sealed class Texture2D : Texture
 {
-    private readonly byte[] _rgba;
+    private readonly object _paintLock = new();
+    private byte[]? _rgba;
+    private Func<Color[]>? _painter;
 
     public Texture2D(int width, int height, string name = "Texture2D") : base(name)
     {
-        if (width <= 0 || height <= 0)
-            throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, not {width}x{height}.");
+        CheckSize(width, height);
         PixelWidth = width;
         PixelHeight = height;
         _rgba = new byte[width * height * 4];
+    }
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="painter"/> gives on first use (a read, a write or the renderer's upload):
+    /// Width×Height colours, row by row from the bottom, asked for once, on whichever thread gets there first.
+    /// It counts as applied from the start.
+    /// </summary>
+    public Texture2D(int width, int height, Func<Color[]> painter, string name = "Texture2D") : base(name)
+    {
+        CheckSize(width, height);
+        ArgumentNullException.ThrowIfNull(painter);
+        PixelWidth = width;
+        PixelHeight = height;
+        _painter = painter;
+        Version = 1;
+    }
+
+    /// <summary>Whether the pixels exist yet (false only for a painted texture nothing has used).</summary>
+    public bool IsPainted => Volatile.Read(ref _rgba) != null;
+
+    private byte[] Pixels => Volatile.Read(ref _rgba) ?? Paint();
+
+    private byte[] Paint()
+    {
+        lock (_paintLock)
+        {
+            if (_rgba != null) return _rgba;
+            var colors = _painter!();
+            if (colors.Length != PixelWidth * PixelHeight)
+                throw new InvalidOperationException($"The painter of '{Name}' gave {colors.Length} colours for a {PixelWidth}x{PixelHeight} texture.");
+            var rgba = new byte[colors.Length * 4];
+            Encode(colors, rgba);
+            _painter = null;
+            // Published only when whole, so another thread never reads a half-painted picture.
+            Volatile.Write(ref _rgba, rgba);
+            return rgba;
+        }
+    }
+
+    private static void CheckSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, not {width}x{height}.");
     }
 
     private int PixelWidth { get; }
@@ -29,7 +75,7 @@ public sealed class Texture2D : Texture
     public int Version { get; private set; }
 
     /// <summary>The pixels as bytes R, G, B, A, row by row from the bottom; the renderer uploads this.</summary>
-    public ReadOnlySpan<byte> RawPixels => _rgba;
+    public ReadOnlySpan<byte> RawPixels => Pixels;
 
     /// <summary>A plain white 1×1 texture that every untextured material samples (point-sampled: the cheapest).</summary>
     public static Texture2D WhiteTexture { get; } = CreateWhite();
@@ -53,16 +99,18 @@ public sealed class Texture2D : Texture
     {
         var i = IndexOf(x, y);
         var (r, g, b, a) = color.ToBytes();
-        _rgba[i] = r;
-        _rgba[i + 1] = g;
-        _rgba[i + 2] = b;
-        _rgba[i + 3] = a;
+        var rgba = Pixels;
+        rgba[i] = r;
+        rgba[i + 1] = g;
+        rgba[i + 2] = b;
+        rgba[i + 3] = a;
     }
 
     public Color GetPixel(int x, int y)
     {
         var i = IndexOf(x, y);
-        return Color.FromBytes(_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]);
+        var rgba = Pixels;
+        return Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
     }
 
     /// <summary>Sets every pixel from a Width×Height array, row by row from the bottom.</summary>
@@ -70,13 +118,18 @@ public sealed class Texture2D : Texture
     {
         if (colors.Length != PixelWidth * PixelHeight)
             throw new ArgumentException($"Expected {PixelWidth * PixelHeight} colours for a {PixelWidth}x{PixelHeight} texture, got {colors.Length}.", nameof(colors));
+        Encode(colors, Pixels);
+    }
+
+    private static void Encode(ReadOnlySpan<Color> colors, Span<byte> rgba)
+    {
         for (var i = 0; i < colors.Length; i++)
         {
             var (r, g, b, a) = colors[i].ToBytes();
-            _rgba[i * 4] = r;
-            _rgba[i * 4 + 1] = g;
-            _rgba[i * 4 + 2] = b;
-            _rgba[i * 4 + 3] = a;
+            rgba[i * 4] = r;
+            rgba[i * 4 + 1] = g;
+            rgba[i * 4 + 2] = b;
+            rgba[i * 4 + 3] = a;
         }
     }
 
@@ -96,20 +149,22 @@ public sealed class Texture2D : Texture
     public Color[] GetPixels()
     {
         var result = new Color[PixelWidth * PixelHeight];
+        var rgba = Pixels;
         for (var i = 0; i < result.Length; i++)
-            result[i] = Color.FromBytes(_rgba[i * 4], _rgba[i * 4 + 1], _rgba[i * 4 + 2], _rgba[i * 4 + 3]);
+            result[i] = Color.FromBytes(rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2], rgba[i * 4 + 3]);
         return result;
     }
 
     public void Fill(Color color)
     {
         var (r, g, b, a) = color.ToBytes();
-        for (var i = 0; i < _rgba.Length; i += 4)
+        var rgba = Pixels;
+        for (var i = 0; i < rgba.Length; i += 4)
         {
-            _rgba[i] = r;
-            _rgba[i + 1] = g;
-            _rgba[i + 2] = b;
-            _rgba[i + 3] = a;
+            rgba[i] = r;
+            rgba[i + 1] = g;
+            rgba[i + 2] = b;
+            rgba[i + 3] = a;
         }
     }
 
