@@ -74,7 +74,7 @@ internal static class BalanceRun
                     var level = levels[l];
                     var time = level.Limit == ShootingGameLimitType.Time;
                     yield return new BalanceTable.Level(new LevelChoice(content.ThemeNumbers[t], g + 1, l + 1).ToString(),
-                        groups[g].Name ?? "", level.Name ?? "", level.Limit.ToString(), time ? level.Seconds : level.Bullets);
+                        groups[g].Name ?? "", level.Name ?? "", level.Limit.ToString(), time ? level.Seconds : level.Bullets, level.Stars ?? []);
                 }
             }
         }
@@ -106,12 +106,14 @@ internal static class BalanceRun
             using var document = JsonDocument.Parse(File.ReadAllText(reportPath));
             var match = document.RootElement.GetProperty("match");
             var won = match.GetProperty("status").GetString() == nameof(GameController.GameStatus.LevelComplete);
-            return new BalanceOutcome(won, won ? match.GetProperty("stars").GetInt32() : 0, match.GetProperty("shots").GetInt32(),
+            var hunt = match.TryGetProperty("kills", out var kills);
+            return new BalanceOutcome(won, won ? match.GetProperty("stars").GetInt32() : 0,
+                hunt ? kills.GetInt32() : match.GetProperty("score").GetInt32(), match.GetProperty("shots").GetInt32(),
                 match.GetProperty("playedSeconds").GetDouble());
         }
         catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException or InvalidOperationException)
         {
-            return new BalanceOutcome(false, 0, 0, 0, Failed: true);
+            return new BalanceOutcome(false, 0, 0, 0, 0, Failed: true);
         }
     }
 

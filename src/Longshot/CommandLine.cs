@@ -18,7 +18,8 @@ public static class CommandLine
           --level T/G/L         start straight into a level: theme, group and level number
           --autoplay            a built-in player aims at the best target and fires
           --autoplay-skill S    the built-in player plays as a novice, average or expert person
-                                (a reaction time, a wandering aim, a limited drag; implies --autoplay)
+                                (a reaction time, a wandering aim, a limited drag; implies --autoplay;
+                                headless, the run ends with the match)
           --balance N           play every level N times per skill in headless child runs and print a
                                 table per level (win rate, stars, shots, time); with --report also as JSON
           --scene NAME          open a registered scene first (tools and previews; Store,

@@ -18,6 +18,10 @@ internal static class MatchReport
         RunReport.Sections.Add(("wallet", WriteWallet));
     }
 
+    /// <summary>Whether the match was won or lost.</summary>
+    public static bool HasEnded =>
+        GameController.instance is { gameStatus: GameController.GameStatus.LevelComplete or GameController.GameStatus.LevelLose };
+
     private static void WriteMatch(Utf8JsonWriter json, LevelChoice choice)
     {
         json.WriteStartObject();

@@ -110,6 +110,8 @@ public static class Program
             var started = Stopwatch.GetTimestamp();
             engine.Step(step);
             stats.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            // A skilled built-in player's run measures one match: it ends with it.
+            if (options.AutoplaySkill is not null && MatchReport.HasEnded) break;
         }
         var exitCode = engine.ExitCode;
         if (options.ReportPath is not null && !RunReport.Write(options.ReportPath, engine, stats, "headless") && exitCode == 0) exitCode = 1;

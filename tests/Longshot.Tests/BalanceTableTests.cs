@@ -7,11 +7,11 @@ public sealed class BalanceTableTests
     private static BalanceTable TwoLevels()
     {
         var table = new BalanceTable(["novice", "expert"], runs: 4);
-        table.AddLevel(new BalanceTable.Level("4/1/1", "Practice Range", "First Shots", "Bullet", 3));
-        table.AddLevel(new BalanceTable.Level("4/1/2", "Practice Range", "Sliding Target", "Time", 45));
-        foreach (var o in new[] { new BalanceOutcome(true, 3, 3, 12), new BalanceOutcome(true, 1, 3, 14), new BalanceOutcome(false, 0, 3, 15), new BalanceOutcome(false, 0, 0, 0, Failed: true) })
+        table.AddLevel(new BalanceTable.Level("4/1/1", "Practice Range", "First Shots", "Bullet", 3, [15, 24, 28]));
+        table.AddLevel(new BalanceTable.Level("4/1/2", "Practice Range", "Sliding Target", "Time", 45, [20, 40, 60]));
+        foreach (var o in new[] { new BalanceOutcome(true, 3, 30, 3, 12), new BalanceOutcome(true, 1, 16, 3, 14), new BalanceOutcome(false, 0, 10, 3, 15), new BalanceOutcome(false, 0, 0, 0, 0, Failed: true) })
             table.Add("4/1/1", "novice", o);
-        for (var i = 0; i < 4; i++) table.Add("4/1/1", "expert", new BalanceOutcome(true, 3, 2, 10));
+        for (var i = 0; i < 4; i++) table.Add("4/1/1", "expert", new BalanceOutcome(true, 3, 30, 2, 10));
         return table;
     }
 
@@ -22,6 +22,7 @@ public sealed class BalanceTableTests
         Assert.Equal(0.5, s.WinRate);
         Assert.Equal(1.0, s.Stars);
         Assert.Equal(0.25, s.ThreeStarRate);
+        Assert.Equal(14, s.Score);
         Assert.Equal(2.25, s.Shots);
         Assert.Equal(10.25, s.Seconds);
         Assert.Equal(1, s.Failed);
@@ -35,11 +36,12 @@ public sealed class BalanceTableTests
         var table = TwoLevels();
         var text = table.ToText();
         Assert.Contains("Practice Range", text);
-        Assert.Matches(@"4/1/1\s+First Shots\s+3b\s+\|\s+50%\s+1\.0\*\s+25%\s+2\.3\s+10s !1\s+\|\s+100%\s+3\.0\*\s+100%", text);
-        Assert.Matches(@"4/1/2\s+Sliding Target\s+45s", text);
+        Assert.Matches(@"4/1/1\s+First Shots\s+3b 15/24/28\s+\|\s+50%\s+1\.0\*\s+25%\s+14\.0\s+2\.3\s+10s !1\s+\|\s+100%\s+3\.0\*\s+100%\s+30\.0", text);
+        Assert.Matches(@"4/1/2\s+Sliding Target\s+45s 20/40/60", text);
         using var json = JsonDocument.Parse(table.ToJson());
         var first = json.RootElement.GetProperty("levels")[0];
         Assert.Equal(3, first.GetProperty("bullets").GetInt32());
+        Assert.Equal([15, 24, 28], first.GetProperty("stars").EnumerateArray().Select(e => e.GetInt32()));
         var novice = first.GetProperty("skills").GetProperty("novice");
         Assert.Equal(0.5, novice.GetProperty("winRate").GetDouble());
         Assert.Equal(1, novice.GetProperty("failedRuns").GetInt32());
@@ -47,19 +49,19 @@ public sealed class BalanceTableTests
     }
 
     [Theory]
-    [InlineData("""{"match":{"status":"LevelComplete","stars":2,"shots":4,"playedSeconds":17.5}}""", true, 2, 4, false)]
-    [InlineData("""{"match":{"status":"LevelLose","stars":1,"shots":3,"playedSeconds":9}}""", false, 0, 3, false)]
-    [InlineData("""{"match":{"status":"none"}}""", false, 0, 0, true)]
-    [InlineData("""{"mode":"headl""", false, 0, 0, true)]
-    [InlineData(null, false, 0, 0, true)]
-    public void A_child_report_is_read_and_a_broken_or_missing_one_is_a_failed_loss(string? report, bool won, int stars, int shots, bool failed)
+    [InlineData("""{"match":{"status":"LevelComplete","stars":2,"shots":4,"playedSeconds":17.5,"score":35}}""", true, 2, 35, 4, false)]
+    [InlineData("""{"match":{"status":"LevelLose","stars":1,"shots":3,"playedSeconds":9,"score":12,"kills":1}}""", false, 0, 1, 3, false)]
+    [InlineData("""{"match":{"status":"none"}}""", false, 0, 0, 0, true)]
+    [InlineData("""{"mode":"headl""", false, 0, 0, 0, true)]
+    [InlineData(null, false, 0, 0, 0, true)]
+    public void A_child_report_is_read_and_a_broken_or_missing_one_is_a_failed_loss(string? report, bool won, int stars, int score, int shots, bool failed)
     {
         var path = Path.Combine(Path.GetTempPath(), $"longshot-balance-test-{Guid.NewGuid():N}.json");
         if (report is not null) File.WriteAllText(path, report);
         try
         {
             var outcome = BalanceRun.ReadOutcome(path);
-            Assert.Equal((won, stars, shots, failed), (outcome.Won, outcome.Stars, outcome.Shots, outcome.Failed));
+            Assert.Equal((won, stars, score, shots, failed), (outcome.Won, outcome.Stars, outcome.Score, outcome.Shots, outcome.Failed));
         }
         finally
         {

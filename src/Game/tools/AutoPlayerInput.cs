@@ -164,9 +164,9 @@ public sealed class AutoPlayerInput : IInputSource
         var aimPoint = ShotPlanner.AimPoint(_target!);
         var dt = MathF.Max(Time.DeltaTime, 1e-4f);
         // The shot is taken a frame after the release, and a moving target goes on for that frame; a skilled person
-        // also aims ahead by the time the finger takes.
+        // also aims ahead by the time the finger still takes to let go.
         var velocity = _hasLast ? (aimPoint - _lastAimPoint) / dt : Vector3.Zero;
-        var lead = skill is null ? velocity * dt : skill.LeadsMovingTargets ? velocity * (dt + skill.ReactionSeconds) : Vector3.Zero;
+        var lead = skill is null ? velocity * dt : skill.LeadsMovingTargets ? velocity * (dt + FingerSeconds(skill)) : Vector3.Zero;
         var wanted = AimMath.AimFor(aimPoint + lead - eye, drift);
         var aim = new Vector2(AimMath.Yaw(wanted), AimMath.Pitch(wanted));
         if (_hasLast) _aimRate = Vector2.Lerp(_aimRate, (aim - _lastAim) / dt, 0.5f);
@@ -218,7 +218,7 @@ public sealed class AutoPlayerInput : IInputSource
         var good = IsHunt(match)
             ? ShotPlanner.KillsAsAimed(outcome.First, _target!, match.gamingData!)
             : outcome.Score >= _expected || (aimed > 8f && outcome.Score * 5 >= _expected * 4) || (aimed > 14f && outcome.Score > 0);
-        _steady = clear && good && error.Length() < SteadyDegrees * 20f ? _steady + 1 : 0;
+        _steady = clear && good && error.Length() < (skill?.SteadyDegrees ?? SteadyDegrees * 20f) ? _steady + 1 : 0;
         if (_steady >= SteadyFrames && CaptureOnAimPath is { } path)
         {
             // Hold the aim for the frame the picture is taken in.
@@ -250,6 +250,10 @@ public sealed class AutoPlayerInput : IInputSource
         _releaseAt = float.NaN;
         Shots++;
     }
+
+    // Seconds until the finger lets go: the whole reaction until the decision is made, then what is left of it.
+    private float FingerSeconds(AutoPlayerSkill skill) =>
+        float.IsNaN(_releaseAt) ? skill.ReactionSeconds : MathF.Max(_releaseAt - Time.GameTime, 0f);
 
     // The wander's spread grows with the time the rifle is held and with the scope's magnification.
     private static float WanderSpread(AutoPlayerSkill skill, ShootingPlayerController rifle, float held)

@@ -35,27 +35,27 @@ public sealed record AutoPlayerSkill
     public bool LeadsMovingTargets { get; init; }
 
     /// <summary>Highest aim error, in degrees, that still looks on target to this player.</summary>
-    public float SteadyDegrees { get; init; } = 1f;
+    public float SteadyDegrees { get; init; } = 0.6f;
 
     public static readonly AutoPlayerSkill Novice = new()
     {
         Name = "novice", ReactionSeconds = 0.45f, AimNoiseDegrees = 0.22f, NoiseGrowthPerSecond = 0.08f,
-        NoiseGrowthPerMagnification = 0.15f, DragWidthsPerSecond = 0.5f, WindAllowance = 0f, LeadsMovingTargets = false,
-        SteadyDegrees = 1.2f,
+        NoiseGrowthPerMagnification = 0.15f, DragWidthsPerSecond = 1.5f, WindAllowance = 0f, LeadsMovingTargets = false,
+        SteadyDegrees = 0.8f,
     };
 
     public static readonly AutoPlayerSkill Average = new()
     {
         Name = "average", ReactionSeconds = 0.3f, AimNoiseDegrees = 0.12f, NoiseGrowthPerSecond = 0.06f,
-        NoiseGrowthPerMagnification = 0.1f, DragWidthsPerSecond = 0.9f, WindAllowance = 0.6f, LeadsMovingTargets = false,
-        SteadyDegrees = 1f,
+        NoiseGrowthPerMagnification = 0.1f, DragWidthsPerSecond = 2.5f, WindAllowance = 0.6f, LeadsMovingTargets = false,
+        SteadyDegrees = 0.6f,
     };
 
     public static readonly AutoPlayerSkill Expert = new()
     {
         Name = "expert", ReactionSeconds = 0.2f, AimNoiseDegrees = 0.05f, NoiseGrowthPerSecond = 0.04f,
-        NoiseGrowthPerMagnification = 0.05f, DragWidthsPerSecond = 1.6f, WindAllowance = 1f, LeadsMovingTargets = true,
-        SteadyDegrees = 0.8f,
+        NoiseGrowthPerMagnification = 0.05f, DragWidthsPerSecond = 4f, WindAllowance = 1f, LeadsMovingTargets = true,
+        SteadyDegrees = 0.4f,
     };
 
     /// <summary>The skills by name, least able first.</summary>
