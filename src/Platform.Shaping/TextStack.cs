@@ -30,6 +30,7 @@ public sealed class TextStack : IDisposable
         engine.SetService(stack);
         engine.SetService<Longshot.Platform.UI.Typography.ITextPainter>(stack.Painter);
         UIRuntime.For(engine).FontMetrics = stack.Shaper;
+        engine.SetService<Longshot.Platform.UI.Typography.ITextRasterizer>(new SkiaTextRasterizer());
         return stack;
     }
 

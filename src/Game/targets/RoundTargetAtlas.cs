@@ -32,7 +32,8 @@ public static class RoundTargetAtlas
             FilterMode = FilterMode.Bilinear,
             WrapMode = TextureWrapMode.Clamp,
         };
-        texture.SetPixels(NumberAtlasPainter.Paint(Size));
+        var rasterizer = Longshot.Platform.Core.Engine.CurrentOrNull?.FindService<Longshot.Platform.UI.Typography.ITextRasterizer>();
+        texture.SetPixels(NumberAtlasPainter.Paint(Size, rasterizer));
         texture.Apply();
         return texture;
     }
