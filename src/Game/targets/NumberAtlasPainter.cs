@@ -44,11 +44,11 @@ public static class NumberAtlasPainter
     // Every number is set at the size at which the widest two-digit number fits the cell's middle.
     private const string WidestNumber = "88";
 
-    // Sets the number in the font, white, inside a dark rim a sixteenth of the cell wide; false without the font.
+    // Sets the number in the font, white, inside a dark rim a thirty-second of the cell wide; false without the font.
     private static bool PaintFromFont(ITextRasterizer? rasterizer, Color[] pixels, int size, int x0, int y0, int cell, int number)
     {
         if (rasterizer is null) return false;
-        var rim = Math.Max(1, cell / 16);
+        var rim = Math.Max(1, cell / 32);
         var box = cell - 2 * rim - cell / 8;
         var ink = rasterizer.Rasterise(number.ToString(System.Globalization.CultureInfo.InvariantCulture), FontFamily, bold: true, WidestNumber, box, box);
         if (ink is null) return false;
@@ -68,7 +68,7 @@ public static class NumberAtlasPainter
                 for (var dy = -rim; dy <= rim; dy++)
                     for (var dx = -rim; dx <= rim; dx++)
                         if (dx * dx + dy * dy <= rim * rim) halo = MathF.Max(halo, Ink(cx + dx, cy + dy));
-                var alpha = MathF.Max(fill, halo * 0.85f);
+                var alpha = MathF.Max(fill, halo * 0.75f);
                 if (alpha <= 0f) continue;
                 var white = fill / alpha;
                 pixels[(y0 + cy) * size + x0 + cx] = new Color(white, white, white, alpha);

@@ -49,7 +49,7 @@ public class FontNumberAtlasTests
         var box = rasterizer.Asked[0].Width;
         var squareLeft = (Cell - box) / 2 + box / 4;
         var rim = CellPixel(pixels, 6, squareLeft - 1, Cell / 2);
-        Assert.True(rim.R < 0.05f && rim.A > 0.8f, $"rim {rim}");
+        Assert.True(rim.R < 0.05f && rim.A > 0.7f, $"rim {rim}");
         // The bar along the picture's top row lands at the top of the cell (rows count from the bottom).
         Assert.Equal(1f, CellPixel(pixels, 6, Cell / 2, Cell - 1 - (Cell - box) / 2).R);
         Assert.Equal(0f, CellPixel(pixels, 6, Cell / 2, (Cell - box) / 2).A);
