@@ -25,7 +25,8 @@ public class HuntSceneTests
         range.Engine.InputSource = input;
         range.Engine.RunSeconds(2f);
         var quarry = Quarry(range);
-        Assert.Equal(4, quarry.Count);
+        // Every animal the level's data spawns is on the ground.
+        Assert.Equal(range.Content.Themes[1].Groups![0].Levels![2].Spawn!.Sum(s => s.Count), quarry.Count);
         Assert.All(quarry, c => Assert.Equal(CharactersStatus.Idle, c.status));
 
         // Up into the sky: the shot hits nothing.
