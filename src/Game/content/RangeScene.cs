@@ -39,7 +39,8 @@ public static class RangeScene
         // The time scale outlives scenes: a load during a shot's slow motion or a pause must not start the range frozen.
         Time.TimeScale = 1f;
         var templates = RangeTemplates.For(content);
-        foreach (var (name, clip) in templates.Sounds) AudioClipLibrary.Current.Register("Sound/" + name, clip);
+        foreach (var (name, clip) in templates.Sounds)
+            AudioClipLibrary.Current.Register((Array.IndexOf(SoundNames.Music, name) >= 0 ? "Music/" : "Sound/") + name, clip);
 
         var catalogues = new List<GameLevelManager>();
         foreach (var theme in content.Themes) catalogues.Add(LevelCatalogueLoader.Build(theme, templates.Layouts.Get, templates.Quarry.Get));
@@ -69,6 +70,7 @@ public static class RangeScene
         ScopeOverlayBuilder.Build();
         if (inMatch) new GameObject("MatchStarter").AddComponent<MatchStarter>();
         new GameObject("AimFrameClock").AddComponent<AimFrameClock>();
+        new GameObject("MatchMusic").AddComponent<MatchMusic>();
         if (options.Autoplay)
         {
             var player = new GameObject("AutoPlayer").AddComponent<AutoPlayer>();

@@ -31,6 +31,8 @@ public class SoundMixTests
     [InlineData(SoundNames.Hooves, -28f, -16f, -12f)]
     [InlineData(SoundNames.Breathing, -30f, -20f, -20f)]
     [InlineData(SoundNames.Ambience, -34f, -22f, -20f)]
+    [InlineData(SoundNames.MenuMusic, -26f, -16f, -16f)]
+    [InlineData(SoundNames.MatchMusic, -30f, -20f, -20f)]
     public void Every_event_plays_at_its_level_in_the_mix(string name, float loudFrom, float loudTo, float lowestPeak)
     {
         var levels = SoundLevels.Measure(SoundLibrary.Shared[name]);
@@ -47,6 +49,19 @@ public class SoundMixTests
         var tested = typeof(SoundMixTests).GetMethod(nameof(Every_event_plays_at_its_level_in_the_mix))!
             .GetCustomAttributes(typeof(InlineDataAttribute), false).Cast<InlineDataAttribute>().Select(d => (string)d.GetData(null!).First()[0]);
         Assert.Equal(SoundLibrary.Recipes.Select(r => r.Name).Order(), tested.Order());
+    }
+
+    [Theory]
+    [InlineData(SoundNames.MenuMusic)]
+    [InlineData(SoundNames.MatchMusic)]
+    public void A_music_loop_joins_its_end_to_its_start_without_a_click(string name)
+    {
+        var loop = SoundLibrary.Shared[name];
+        // The step across the join is no bigger than the steps inside the loop.
+        var largestStep = 0f;
+        for (var i = 1; i < loop.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(loop[i] - loop[i - 1]));
+        Assert.True(MathF.Abs(loop[0] - loop[^1]) <= largestStep, $"join {MathF.Abs(loop[0] - loop[^1])}, largest step {largestStep}");
+        Assert.InRange(loop.Length / (float)Synth.SampleRate, 8f, 16f);
     }
 
     [Theory]

@@ -44,6 +44,8 @@ public sealed class SoundLibrary
         new(SoundNames.Hooves, 0.6f, AnimalSounds.Hooves),
         new(SoundNames.Ambience, 0.15f, AnimalSounds.Ambience),
         new(SoundNames.WheelTick, 0.55f, InterfaceSounds.WheelTick),
+        new(SoundNames.MenuMusic, 0.3f, MusicSounds.MenuTheme),
+        new(SoundNames.MatchMusic, 0.2f, MusicSounds.MatchTheme),
     };
 
     public int Seed { get; }

@@ -24,4 +24,9 @@ public static class SoundNames
     public const string Hooves = "Hooves";
     public const string Ambience = "Ambience";
     public const string WheelTick = "WheelTick";
+    public const string MenuMusic = "MenuMusic";
+    public const string MatchMusic = "MatchMusic";
+
+    /// <summary>The sounds that are music loops (played on the music channel, under "Music/").</summary>
+    public static readonly string[] Music = [MenuMusic, MatchMusic];
 }
