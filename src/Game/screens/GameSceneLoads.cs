@@ -9,6 +9,9 @@ public static class GameSceneLoads
     /// <summary>The next load of the game scene goes straight into the chosen level rather than opening on the menu.</summary>
     public static bool openOnLevel;
 
+    /// <summary>The level the menu stood on when a battle was started; the menu comes back to it after the battle.</summary>
+    public static GameLevel? levelBeforeBattle;
+
     /// <summary>Reloads the game scene into <paramref name="level"/> (the current one when null).</summary>
     public static void PlayLevel(GameLevel? level)
     {
@@ -28,6 +31,8 @@ public static class GameSceneLoads
     /// <summary>Reloads the game scene onto its menu.</summary>
     public static void ToMenu()
     {
+        // The menu plays the player's levels, never the battle level it is coming back from.
+        if (GameController.gameLevelTemplate is { gameMode: ShootingGameMode.Battle }) GameController.gameLevelTemplate = levelBeforeBattle;
         openOnLevel = false;
         SceneManager.LoadScene(GameLevel.GameSceneName);
     }

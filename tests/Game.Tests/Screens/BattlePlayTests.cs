@@ -50,6 +50,7 @@ public class BattlePlayTests
             Click(world, input, GameObject.FindFirstObjectByType<UI_HomePanel>()!.battleButton!.RectTransform);
             var lobby = UI_BattleUI.instance!;
             Assert.True(lobby.GameObject.ActiveInHierarchy);
+            var menuLevel = GameController.gameLevelTemplate!.levelName;
             Click(world, input, lobby.battleButton!.RectTransform);
             Assert.True(world.Engine.RunUntil(() => GameController.instance is { gamingData: not null } c && c.gameLevel!.gameMode == ShootingGameMode.Battle, 60 * 9));
             var opponent = GameController.oPlayer!;
@@ -98,8 +99,12 @@ public class BattlePlayTests
             world.Engine.RunFrames(90);
             Click(world, input, complete.mainButton!.RectTransform);
             world.Engine.RunFrames(3);
+            // The scene comes back on the home panel with the level the menu stood on, not with a battle behind it.
             Assert.True(GameObject.FindFirstObjectByType<UI_HomePanel>()!.GameObject.ActiveInHierarchy);
             Assert.False(UI_BattleUI.instance!.GameObject.ActiveInHierarchy);
+            Assert.Null(UI_Game_BattleCompleteUI.instance);
+            Assert.Equal(menuLevel, GameController.gameLevelTemplate!.levelName);
+            Assert.Equal(ShootingGameMode.Levels, GameController.gameLevelTemplate.gameMode);
         }
         finally
         {

@@ -214,6 +214,7 @@ public sealed class UI_BattleUI : Kivo_ComponentSingletonObject<UI_BattleUI>
     public void BattleButton_OnClick(GameObject go)
     {
         if (status != BattleStatus.Wait || !NetworkAvailable()) return;
+        RememberMenuLevel();
         GameController.gameLevelTemplate = gameLevel;
         SetStatus(BattleStatus.Login);
     }
@@ -221,9 +222,16 @@ public sealed class UI_BattleUI : Kivo_ComponentSingletonObject<UI_BattleUI>
     public void LevelIcon_OnClick(GameObject go)
     {
         if (status != BattleStatus.Wait || !NetworkAvailable()) return;
+        RememberMenuLevel();
         // The level clicked is the one played, as the battle button plays the lobby's level.
         if (gameLevel) GameController.gameLevelTemplate = gameLevel;
         SetStatus(BattleStatus.Login);
+    }
+
+    private static void RememberMenuLevel()
+    {
+        var current = GameController.gameLevelTemplate;
+        if (current is not { gameMode: ShootingGameMode.Battle }) GameSceneLoads.levelBeforeBattle = current;
     }
 
     public void cancelConnectButton_OnClick(GameObject go) => SetStatus(BattleStatus.Wait);

@@ -402,6 +402,13 @@ public sealed class UI_LevelCompleteUI : Kivo_ComponentSingletonObject<UI_LevelC
         GameMenuManager.isLevelSelection = false;
         GameMenuManager.isLevelInfo = false;
         Hide();
+        var finished = GameController.instance ? GameController.instance!.gameLevel : null;
+        if (finished && finished!.gameMode == ShootingGameMode.Battle)
+        {
+            // A battle's level is no menu level: behind the menu it would start the next battle at once.
+            GameSceneLoads.ToMenu();
+            return;
+        }
         var manager = GameManager.instance;
         if (manager) manager!.SetGameStatus(GameStatus.MENU);
         else GameManager.RaiseGameStatusChanged(GameStatus.MENU);
