@@ -65,6 +65,8 @@ public static class RangeScene
         BuildScreens(manager, controller, templates.Guns, inMatch);
         BuildBattleScreens(content, battleLevels, GameController.gameLevelTemplate);
         controller.shootingGuns = [.. templates.Guns];
+        if (templates.Sounds.TryGetValue(RangeEcho.TailFor(GameController.gameLevelTemplate), out var tail))
+            foreach (var gun in controller.shootingGuns) if (gun) gun.ecoAudio.audioClip = tail;
         controller.ZoomCnacel_Btn = Placeholder("ZoomCancelButton");
         controller.playerController = templates.Rig(GameController.redDotTemplate!, GameController.bulletTemplate!);
         ScopeOverlayBuilder.Build();

@@ -12,6 +12,8 @@ public class SoundMixTests
     // name, loudness from, to (dBFS over the loudest 400 ms), lowest peak
     [InlineData(SoundNames.RifleShot, -10f, -4f, -1f)]
     [InlineData(SoundNames.EchoTail, -22f, -14f, -12f)]
+    [InlineData(SoundNames.EchoTailSmall, -24f, -14f, -12f)]
+    [InlineData(SoundNames.EchoTailLarge, -22f, -13f, -12f)]
     [InlineData(SoundNames.BulletFlyBy, -24f, -14f, -9f)]
     [InlineData(SoundNames.BoltReload, -32f, -18f, -9f)]
     [InlineData(SoundNames.HitWood, -24f, -12f, -4f)]

@@ -25,6 +25,8 @@ public sealed class SoundLibrary
     {
         new(SoundNames.RifleShot, 0.98f, WeaponSounds.RifleShot),
         new(SoundNames.EchoTail, 0.5f, WeaponSounds.EchoTail),
+        new(SoundNames.EchoTailSmall, 0.4f, WeaponSounds.EchoTailSmall),
+        new(SoundNames.EchoTailLarge, 0.55f, WeaponSounds.EchoTailLarge),
         new(SoundNames.BulletFlyBy, 0.7f, WeaponSounds.BulletFlyBy),
         new(SoundNames.BoltReload, 0.7f, WeaponSounds.BoltReload),
         new(SoundNames.Breathing, 0.25f, WeaponSounds.Breathing),

@@ -5,6 +5,8 @@ public static class SoundNames
 {
     public const string RifleShot = "RifleShot";
     public const string EchoTail = "EchoTail";
+    public const string EchoTailSmall = "EchoTailSmall";
+    public const string EchoTailLarge = "EchoTailLarge";
     public const string BulletFlyBy = "BulletFlyBy";
     public const string BoltReload = "BoltReload";
     public const string Breathing = "Breathing";

@@ -32,10 +32,19 @@ public static class WeaponSounds
     /// The shot coming back from the hills: a few dull, spread-out returns and a low rumble dying away, about
     /// 2.6 s. Starts quiet, so it can play together with <see cref="RifleShot"/>.
     /// </summary>
-    public static float[] EchoTail(int seed)
+    public static float[] EchoTail(int seed) => EchoTail(seed, 1f);
+
+    /// <summary>The echo of a small range with near walls: quick, close returns, about 1.4 s.</summary>
+    public static float[] EchoTailSmall(int seed) => EchoTail(seed, 0.5f);
+
+    /// <summary>The echo of a wide valley: late, far returns and a long rumble, about 4.2 s.</summary>
+    public static float[] EchoTailLarge(int seed) => EchoTail(seed, 1.6f);
+
+    // The returns come back later and the rumble lasts longer by <paramref name="size"/>.
+    private static float[] EchoTail(int seed, float size)
     {
         var noise = new NoiseSource(seed);
-        var samples = Synth.Silence(2.6f);
+        var samples = Synth.Silence(MathF.Max(2.6f * size, 1.8f * size + 0.5f));
         (float At, float Gain, float Cutoff)[] returns =
         {
             (0.28f, 0.9f, 1400f), (0.55f, 0.65f, 1000f), (0.9f, 0.5f, 800f), (1.35f, 0.32f, 600f), (1.8f, 0.18f, 450f),
@@ -52,15 +61,15 @@ public static class WeaponSounds
                 var t = i / Rate;
                 burst[i] = lowest.Process(lower.Process(low.Process(noise.White()))) * Envelope.AttackDecay(t, 0.012f, spread) * gain;
             }
-            Synth.MixInto(samples, burst, Synth.ToSamples(at + noise.Range(-0.02f, 0.02f)));
+            Synth.MixInto(samples, burst, Synth.ToSamples(at * size + noise.Range(-0.02f, 0.02f)));
         }
         var rumbleFilter = new OnePoleLowPass(180f);
         for (var i = 0; i < samples.Length; i++)
         {
             var t = i / Rate;
-            samples[i] += rumbleFilter.Process(noise.Brown()) * Envelope.Bump(t, 0.15f, 2.4f) * 0.9f;
+            samples[i] += rumbleFilter.Process(noise.Brown()) * Envelope.Bump(t, 0.15f * size, 2.4f * size) * 0.9f;
         }
-        samples = Echo.Reverb(samples, 1.8f, 0.35f, 0f);
+        samples = Echo.Reverb(samples, 1.8f * size, 0.35f, 0f);
         return Synth.Fade(samples, 0.01f, 0.2f);
     }
 
