@@ -161,6 +161,7 @@ public sealed class UI_GameUI : Kivo_ComponentSingletonObject<UI_GameUI>
         }
         if (!scoreHUDUI) return;
         scoreHUDUI!.SetActive(true);
+        _popupHideAt = Time.UnscaledTime + PopupSeconds;
         Tweener.Stop(scoreHUDUI);
         Tweener.ScaleFrom(scoreHUDUI, Tweener.Hash("scale", new Vector3(0.2f, 0.2f, 1f), "time", 0.45f, "easetype", "easeOutBack", "ignoretimescale", true));
     }
@@ -176,6 +177,11 @@ public sealed class UI_GameUI : Kivo_ComponentSingletonObject<UI_GameUI>
         if (!booster || !booster!.UseBooster()) return;
         if (booster.booster && booster.booster!.type == Progression.ShootingGameBooster.BoosterType.ClearWind && windUI) windUI!.SetActive(false);
     }
+
+    /// <summary>How long the per-shot popup stays up, in real seconds, before it goes by itself.</summary>
+    public const float PopupSeconds = 1.8f;
+
+    private float _popupHideAt;
 
     /// <summary>Hides the per-shot popup.</summary>
     public void striphndl()
@@ -195,6 +201,11 @@ public sealed class UI_GameUI : Kivo_ComponentSingletonObject<UI_GameUI>
 
     protected override void Update()
     {
+        if (_popupHideAt > 0f && Time.UnscaledTime >= _popupHideAt)
+        {
+            _popupHideAt = 0f;
+            striphndl();
+        }
         var level = Level();
         var data = GameController.instance ? GameController.instance!.gamingData : null;
         if (!level || data is null) return;

@@ -51,6 +51,24 @@ public sealed class MatchFlowTests
     }
 
     [Fact]
+    public void The_shot_popup_shows_the_ring_and_goes_by_itself()
+    {
+        using var game = new MatchScreensFixture("4/1/1");
+        var hud = UI_GameUI.instance!;
+        game.Input.Press(MatchScreensFixture.Centre).NextFrame();
+        Assert.True(game.RunUntil(() => game.Rifle.gamingStatus == PlayerGamingStatus.Aim, 3f));
+        game.Run(0.1f);
+        game.Input.Release().NextFrame();
+
+        Assert.True(game.RunUntil(() => MatchScreensFixture.Shown(hud.hitScoreText), 8f), "no popup after the shot");
+        Assert.StartsWith("X", hud.hitScoreText!.Value);
+        game.Run(UI_GameUI.PopupSeconds - 0.3f);
+        Assert.True(MatchScreensFixture.Shown(hud.hitScoreText), "the popup went too soon");
+        game.Run(0.5f);
+        Assert.False(MatchScreensFixture.Shown(hud.hitScoreText), "the popup stayed up");
+    }
+
+    [Fact]
     public void Out_of_bullets_the_continue_gives_two_more_bullets_once()
     {
         using var game = new MatchScreensFixture("4/1/1");
