@@ -41,6 +41,8 @@ public static class Program
             Console.Error.WriteLine($"Longshot: --remote-config: there is no file {CommandLine.Quote(remoteConfig)}");
             return 2;
         }
+        // The data files are read while the display is asked, the data folder taken and the settings store opened.
+        ContentPreload.Start();
         if (!options.Headless && !DisplayProbe.CanOpenWindow())
         {
             Console.Error.WriteLine("Longshot: No display found: run with --headless, or under xvfb-run");
@@ -55,7 +57,6 @@ public static class Program
         }
         using var heldFolder = folderLock;
         using var store = SettingsStore.Open(dataDirectory);
-        ContentPreload.Start();
         var engineOptions = new EngineOptions
         {
             Seed = options.Seed,
