@@ -28,7 +28,12 @@ public sealed class ScopeReticle : Behaviour
     private RectTransform? _rect;
     private Texture2D? _texture;
     private Texture2D? _ringTexture;
-    private Color[] _pixels = [];
+    // One scratch picture for every reticle on the thread: each match's first aim would otherwise allocate a
+    // lens-sized colour array again.
+    [ThreadStatic] private static Color[]? s_pixels;
+
+    // The pictures painted last, which the next match's reticle takes as they are when its lens, zoom and sight match.
+    [ThreadStatic] private static (int Width, int Height, ReticleLook Look, Texture2D Reticle, Texture2D Ring)? s_last;
     private (int Width, int Height, ReticleLook Look) _painted;
 
     /// <summary>The picture painted last (none before the first aim).</summary>
@@ -96,24 +101,34 @@ public sealed class ScopeReticle : Behaviour
         if (width < 8 || height < 8) return;
         if (_texture is not null && _painted == (width, height, look)) return;
         _painted = (width, height, look);
-        _texture = Paint(width, height, "Reticle", pixels => ReticlePainter.Paint(pixels, width, height, look));
-        if (picture) picture!.Texture = _texture;
         var radius = Math.Min(width, height) / 2f;
         var (gap, thickness) = RingSize(radius);
         var pad = (int)MathF.Ceiling(gap + thickness) + 1;
         var ringWidth = width + 2 * pad;
         var ringHeight = height + 2 * pad;
-        _ringTexture = Paint(ringWidth, ringHeight, "Aim clock ring",
-            pixels => ReticlePainter.PaintRing(pixels, ringWidth, ringHeight, radius + gap, radius + gap + thickness));
+        if (s_last is { } last && (last.Width, last.Height, last.Look) == _painted)
+        {
+            _texture = last.Reticle;
+            _ringTexture = last.Ring;
+        }
+        else
+        {
+            // Sized once for the larger ring, so painting the reticle and then the ring grows it at most once.
+            if (s_pixels is null || s_pixels.Length < ringWidth * ringHeight) s_pixels = new Color[ringWidth * ringHeight];
+            _texture = Paint(width, height, "Reticle", pixels => ReticlePainter.Paint(pixels, width, height, look));
+            _ringTexture = Paint(ringWidth, ringHeight, "Aim clock ring",
+                pixels => ReticlePainter.PaintRing(pixels, ringWidth, ringHeight, radius + gap, radius + gap + thickness));
+            s_last = (width, height, look, _texture, _ringTexture);
+        }
+        if (picture) picture!.Texture = _texture;
         if (!ring) return;
         ring!.Sprite = Sprite.FromTexture(_ringTexture);
         ring.RectTransform.SizeDelta = new Vector2(ringWidth, ringHeight);
     }
 
-    private Texture2D Paint(int width, int height, string name, PixelPainter paint)
+    private static Texture2D Paint(int width, int height, string name, PixelPainter paint)
     {
-        if (_pixels.Length < width * height) _pixels = new Color[width * height];
-        var pixels = _pixels.AsSpan(0, width * height);
+        var pixels = s_pixels.AsSpan(0, width * height);
         paint(pixels);
         var texture = new Texture2D(width, height, name) { FilterMode = FilterMode.Point, WrapMode = TextureWrapMode.Clamp };
         texture.SetPixels(pixels);

@@ -58,6 +58,38 @@ public class ReticleTests
         Assert.Equal(Color.Black, texture.GetPixel(0, 0));
     }
 
+    [Fact]
+    public void Each_match_shows_the_picture_of_its_own_lens_and_sight_and_one_alike_is_not_painted_again()
+    {
+        var first = AimedReticle(1280, 720, ReticleStyle.MilDot);
+        var again = AimedReticle(1280, 720, ReticleStyle.MilDot);
+        var otherStyle = AimedReticle(1280, 720, ReticleStyle.Hash);
+        var otherSize = AimedReticle(1920, 1080, ReticleStyle.MilDot);
+
+        Assert.Same(first.Picture, again.Picture);
+        Assert.NotSame(first.Picture, otherStyle.Picture);
+        foreach (var (picture, look) in new[] { first, again, otherStyle, otherSize })
+        {
+            var painted = new Color[picture.Width * picture.Height];
+            ReticlePainter.Paint(painted, picture.Width, picture.Height, look);
+            var expected = new Texture2D(picture.Width, picture.Height);
+            expected.SetPixels(painted);
+            Assert.Equal(expected.GetPixels(), picture.GetPixels());
+        }
+    }
+
+    private static (Texture2D Picture, ReticleLook Look) AimedReticle(int width, int height, ReticleStyle style)
+    {
+        using var range = new RangeFixture();
+        range.Engine.Screen.Report(width, height, false);
+        var overlay = ScopeOverlayBuilder.Build();
+        range.Start(shooter => shooter.redDotTemplate!.reticle = style);
+        range.HoldUntilAim(extraFrames: 3);
+        var sight = range.Shooter.redDot!;
+        var spacing = ReticleFrame.MarkSpacing(range.Shooter.mainCamera!.FieldOfView, height);
+        return (overlay.redDot!.GetComponent<ScopeReticle>()!.texture!, new ReticleLook(sight.reticle, sight.dotColor, spacing));
+    }
+
     [Theory]
     [InlineData(16f, 720f, 13)]
     [InlineData(7.5f, 720f, 27)]
