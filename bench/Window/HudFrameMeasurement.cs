@@ -15,7 +15,7 @@ namespace Longshot.Bench.Window;
 /// <summary>
 /// Frames in a real window of a running match on a time level, with the in-match HUD's canvas shown and hidden in
 /// alternating blocks of one run so both see the same machine load; then the level is won and the frames with the
-/// complete screen up are counted (it animates in, so its draws vary from frame to frame). Draws are given as the mesh batches of the camera passes and the graphics the
+/// complete screen up are counted once it has settled. Draws are given as the mesh batches of the camera passes and the graphics the
 /// interface drew. The level clock is held back so the match does not run out while it is measured. Needs a display
 /// (<c>xvfb-run -a</c> on a server).
 /// <code>dotnet run -c Release --project bench -- --window-hud-frames [--frames 1200] [--size 1280x720] [--level 4/1/7]</code>
@@ -25,7 +25,8 @@ public static class HudFrameMeasurement
     public const string Switch = "--window-hud-frames";
     private const int Block = 60;
     private const int SettleFrames = 5;
-    private const int CompleteSettleFrames = 90;
+    // The complete screen animates in (stars, the reward track) for about a second and a half of real time.
+    private const double CompleteSettleSeconds = 2.0;
 
     public static int Run(string[] args)
     {
@@ -76,6 +77,7 @@ public static class HudFrameMeasurement
         UiRenderer? ui = null;
         var playingSince = -1;
         var wonAt = -1;
+        var completeSince = 0L;
         GameObject? canvas = null;
         string? stopped = null;
         var last = 0L;
@@ -98,7 +100,10 @@ public static class HudFrameMeasurement
                     if (h.FrameCount - wonAt > 600) Stop("the complete screen never came up");
                     return;
                 }
-                if (h.FrameCount - wonAt < CompleteSettleFrames) return;
+                if (completeSince == 0) completeSince = now;
+                if (Stopwatch.GetElapsedTime(completeSince, now).TotalSeconds < CompleteSettleSeconds) return;
+                // Quitting takes effect a frame or so later: those frames are not booked.
+                if (complete.Count >= Block) return;
                 complete.Add(elapsed, 0);
                 Book(2);
                 if (complete.Count >= Block) Longshot.Platform.App.Application.Quit();
@@ -120,7 +125,7 @@ public static class HudFrameMeasurement
             var shown = block % 2 == 1;
             var inBlock = (h.FrameCount - playingSince) % Block;
             if (inBlock == 0) canvas.SetActive(shown);
-            else if (inBlock >= SettleFrames)
+            else if (inBlock >= SettleFrames && (shown ? hudOn : hudOff).Count < frames / 2)
             {
                 (shown ? hudOn : hudOff).Add(elapsed, 0);
                 Book(shown ? 0 : 1);
