@@ -146,20 +146,23 @@ public sealed class ShootingCharacters : Behaviour
         return now - _closestFlightTime >= StuckFlightSeconds;
     }
 
-    /// <summary>Freezes where it stands (not when dead).</summary>
+    /// <summary>Out of the match for good: dead, or run out (it slips away to cover and its object goes inactive).</summary>
+    public bool isOutOfMatch => m_status is CharactersStatus.Dead or CharactersStatus.RunOut;
+
+    /// <summary>Freezes where it stands (not once out of the match).</summary>
     public void Alert()
     {
-        if (m_status == CharactersStatus.Dead) return;
+        if (isOutOfMatch) return;
         m_status = CharactersStatus.Alert;
         SetSpeed(0f);
         if (animator) animator!.SetTrigger(AlertTrigger);
         if (navMeshAgent) navMeshAgent!.IsStopped = true;
     }
 
-    /// <summary>Flees towards a point of a hiding area for its kind (not when dead).</summary>
+    /// <summary>Flees towards a point of a hiding area for its kind (not once out of the match).</summary>
     public void Run()
     {
-        if (m_status == CharactersStatus.Dead) return;
+        if (isOutOfMatch) return;
         var p = ShootingCharactersArea.GetRandomPoint(ShootingCharactersArea.AreaType.Hide, charactersType);
         targetPosition = NavMesh.SamplePosition(p, out var hit, 10f) ? hit.Position : p;
         var now = Time.GameTime;
@@ -189,7 +192,7 @@ public sealed class ShootingCharacters : Behaviour
     /// <summary>A hit zone was hit: life lost by its body part, death and the kill report, or a wound.</summary>
     public void Handle_OnHited(ShootingTarget target)
     {
-        if (m_status == CharactersStatus.Dead) return;
+        if (isOutOfMatch) return;
         m_life = GetHitLife(target);
         if (m_life <= 0)
         {
@@ -206,7 +209,9 @@ public sealed class ShootingCharacters : Behaviour
         }
         else
         {
-            m_status = isDanger ? CharactersStatus.Attack : CharactersStatus.Run;
+            // The match sends the quarry running only once, so a dangerous animal hit in flight keeps fleeing:
+            // a charge begun then would never end and the hunt could not finish.
+            m_status = isDanger && m_status != CharactersStatus.Run ? CharactersStatus.Attack : CharactersStatus.Run;
         }
         onWounded?.Invoke(this, target);
     }

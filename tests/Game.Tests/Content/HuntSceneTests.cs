@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Game.Match;
 using Longshot.Game.Shooter;
 using Longshot.Game.Targets;
+using Longshot.Game.Tools;
 using Longshot.Platform.Core;
 using Longshot.Platform.Inputs;
 using Longshot.Platform.Mathematics;
@@ -63,6 +64,20 @@ public class HuntSceneTests
         Assert.Equal(data.maxKillCount, data.curKillCout);
         Assert.All(Quarry(range).Where(c => c.status == CharactersStatus.Dead), c => Assert.Equal(ShootingOrganTargetType.Head, c.killedBy));
         Assert.Equal(data.fireCount, range.Player!.Shots);
+    }
+
+    // Deer wounded where they stand run out at once and vanish; the alert of that shot and the flight after it must
+    // not call them back, or they "run" forever out of sight with bullets left and the hunt never ends.
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(3, 4)]
+    [InlineData(4, 1)]
+    public void A_long_shot_hunt_with_wounded_deer_always_ends(int deer, int seed)
+    {
+        using var range = new RangeSceneFixture("5/1/10", seed: seed, skill: AutoPlayerSkill.Average,
+            edit: c => c.Themes[1].Groups![0].Levels![9].Spawn!.Single(s => s.Character == "RedDeer").Count = deer);
+        Assert.True(range.PlayToTheEnd(60 * 150), "the hunt never ended");
+        Assert.All(Quarry(range), c => Assert.True(c.isOutOfMatch, $"{c.GameObject.Name} is still {c.status}"));
     }
 
     [Theory]

@@ -13,13 +13,16 @@ internal sealed class RangeSceneFixture : IDisposable
 {
     private readonly TestWorld _world;
 
-    public RangeSceneFixture(string level = "4/1/1", bool autoplay = true, int seed = 1)
+    /// <param name="edit">Changes made to the read data before the scene is built (a variant of a level).</param>
+    public RangeSceneFixture(string level = "4/1/1", bool autoplay = true, int seed = 1,
+        AutoPlayerSkill? skill = null, Action<GameContentData>? edit = null)
     {
         _world = new TestWorld(seed);
         Engine.Screen.Report(1280, 720, false);
         Content = GameContentReader.Read();
+        edit?.Invoke(Content);
         Assert.True(LevelChoice.TryParse(level, Content, out var choice, out var error), error);
-        RangeScene.Register(Content, new RangeSceneOptions { Level = choice, Autoplay = autoplay });
+        RangeScene.Register(Content, new RangeSceneOptions { Level = choice, Autoplay = autoplay, AutoplaySkill = skill });
         SceneManager.LoadScene(RangeScene.SceneName);
         Engine.Step(1f / 60f);
     }

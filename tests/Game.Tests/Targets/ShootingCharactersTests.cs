@@ -266,6 +266,42 @@ public class ShootingCharactersTests
     }
 
     [Fact]
+    public void Once_run_out_neither_a_later_alert_nor_flight_nor_hit_calls_it_back_into_the_match()
+    {
+        using var world = new TestWorld();
+        Ground();
+        var deer = Character(new Vector3(0f, 0f, 20f));
+        deer.GameObject.AddComponent<QuarryPresentation>();
+        world.Engine.Step(Frame);
+        deer.walkWaitTime = 99f;
+        world.Engine.RunSeconds(1.5f);
+        // Wounded where it stood: it runs out at once and slips away, its object going inactive.
+        Zone(deer, ShootingOrganTargetType.LeftLeg).BulletHit(Vector3.Zero);
+        Assert.True(world.Engine.RunUntil(() => !deer.GameObject.ActiveSelf, 60 * 20));
+
+        deer.Alert();
+        deer.Run();
+        deer.Handle_OnHited(Zone(deer, ShootingOrganTargetType.Body));
+        Assert.Equal(CharactersStatus.RunOut, deer.status);
+        Assert.True(deer.isRunOut);
+    }
+
+    [Fact]
+    public void A_dangerous_animal_wounded_in_flight_keeps_fleeing_and_runs_out()
+    {
+        using var world = new TestWorld();
+        Ground();
+        var boar = Character(new Vector3(0f, 0f, 20f), isDanger: true);
+        world.Engine.Step(Frame);
+
+        boar.Run();
+        world.Engine.RunSeconds(1f);
+        Zone(boar, ShootingOrganTargetType.Body).BulletHit(Vector3.Zero);
+        Assert.Equal(CharactersStatus.Run, boar.status);
+        Assert.True(world.Engine.RunUntil(() => boar.isRunOut, 60 * 20));
+    }
+
+    [Fact]
     public void A_wounded_dangerous_animal_charges_until_it_is_sent_running_and_then_gallops()
     {
         using var world = new TestWorld();
