@@ -56,6 +56,7 @@ public static class Program
             return 1;
         }
         using var heldFolder = folderLock;
+        StartupJitProfile.Start(dataDirectory);
         using var store = SettingsStore.Open(dataDirectory);
         var engineOptions = new EngineOptions
         {
