@@ -7,12 +7,10 @@ using Longshot.Game.Targets;
 using Longshot.Platform.App;
 using Longshot.Platform.Core;
 using Longshot.Platform.Diagnostics;
-using Longshot.Platform.Inputs;
 using Longshot.Platform.Mathematics;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Scenes;
-using Longshot.Platform.Storage;
 using static Longshot.Game.Shooter.ShootingPlayerController;
 
 namespace Longshot.Bench.Loads;
@@ -40,46 +38,35 @@ public static class HuntMeasurement
     {
         Log.MinimumLevel = LogLevel.Warning;
         var ground = args.Length > 0 ? args[0] : "valley";
-        var directory = Path.Combine(Path.GetTempPath(), "longshot-hunt-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(directory);
-        try
-        {
-            using var store = SettingsStore.Open(directory);
-            using var engine = new Engine(new EngineOptions { Settings = store, Seed = 1, DataDirectory = directory, Headless = true });
-            engine.Screen.Report(1280, 720, false);
-            var input = new ScriptedInput();
-            engine.InputSource = input;
-            var shipped = GameContentReader.Read();
-            var camps = GameContentReader.ParseLevels(Level(ground), "bench.json", shipped.Layouts);
-            var content = new GameContentData([shipped.Themes[0], camps], shipped.Layouts, shipped.Items, [4, 5]);
-            RangeScene.Register(content, new RangeSceneOptions { Level = new LevelChoice(5, 1, 1) });
-            SceneManager.LoadScene(RangeScene.SceneName);
-            engine.RunFrames(600, Frame);
-            var match = GameController.instance!;
-            var animals = match.gamingData!.inGameCharacters.Values.Sum(l => l.Count);
-            Console.WriteLine($"ground {ground}: {animals} animals, {NavMesh.Surfaces.TriangleCount} walkable triangles, {PhysicsWorld.Current.ColliderCount} colliders");
-            Console.WriteLine("phase        frames  B/frame allocating  median µs  p99 µs");
+        using var game = new HeadlessGame("longshot-hunt-");
+        var engine = game.Engine;
+        var input = game.Input;
+        var shipped = GameContentReader.Read();
+        var camps = GameContentReader.ParseLevels(Level(ground), "bench.json", shipped.Layouts);
+        var content = new GameContentData([shipped.Themes[0], camps], shipped.Layouts, shipped.Items, [4, 5]);
+        RangeScene.Register(content, new RangeSceneOptions { Level = new LevelChoice(5, 1, 1) });
+        SceneManager.LoadScene(RangeScene.SceneName);
+        engine.RunFrames(600, Frame);
+        var match = GameController.instance!;
+        var animals = match.gamingData!.inGameCharacters.Values.Sum(l => l.Count);
+        Console.WriteLine($"ground {ground}: {animals} animals, {NavMesh.Surfaces.TriangleCount} walkable triangles, {PhysicsWorld.Current.ColliderCount} colliders");
+        Console.WriteLine("phase        frames  B/frame allocating  median µs  p99 µs");
 
-            Report("wandering", Measure(engine, 900));
-            input.Press(new Vector2(Screen.Width / 2f, Screen.Height / 2f)).NextFrame();
-            engine.RunUntil(() => ShootingPlayerController.instance!.gamingStatus == PlayerGamingStatus.Aim, 300, Frame);
-            Report("aiming", Measure(engine, 240));
-            input.Release().NextFrame();
-            engine.RunUntil(() => match.killGameStatus == GameController.KillGameStatus.Alert, 3000, Frame);
-            engine.RunFrames(30, Frame);
-            Report("alerted", Measure(engine, 300));
-            match.gamingData!.EnemyRun();
-            engine.RunFrames(30, Frame);
-            Report("fleeing", Measure(engine, 600));
+        Report("wandering", Measure(engine, 900));
+        input.Press(new Vector2(Screen.Width / 2f, Screen.Height / 2f)).NextFrame();
+        engine.RunUntil(() => ShootingPlayerController.instance!.gamingStatus == PlayerGamingStatus.Aim, 300, Frame);
+        Report("aiming", Measure(engine, 240));
+        input.Release().NextFrame();
+        engine.RunUntil(() => match.killGameStatus == GameController.KillGameStatus.Alert, 3000, Frame);
+        engine.RunFrames(30, Frame);
+        Report("alerted", Measure(engine, 300));
+        match.gamingData!.EnemyRun();
+        engine.RunFrames(30, Frame);
+        Report("fleeing", Measure(engine, 600));
 
-            RayCasts(ground);
-            PathQueries();
-            return 0;
-        }
-        finally
-        {
-            try { Directory.Delete(directory, true); } catch (IOException) { }
-        }
+        RayCasts(ground);
+        PathQueries();
+        return 0;
     }
 
     private static (int Frames, double Bytes, int Allocating, double[] Micros) Measure(Engine engine, int frames)

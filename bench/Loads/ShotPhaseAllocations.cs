@@ -5,9 +5,7 @@ using Longshot.Game.Shooter;
 using Longshot.Platform.App;
 using Longshot.Platform.Core;
 using Longshot.Platform.Diagnostics;
-using Longshot.Platform.Inputs;
 using Longshot.Platform.Scenes;
-using Longshot.Platform.Storage;
 using static Longshot.Game.Shooter.ShootingPlayerController;
 
 namespace Longshot.Bench.Loads;
@@ -28,53 +26,42 @@ public static class ShotPhaseAllocations
     {
         Log.MinimumLevel = LogLevel.Warning;
         var level = args.Length > 0 ? args[0] : LevelChoice.First.ToString();
-        var directory = Path.Combine(Path.GetTempPath(), "longshot-shot-phases-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(directory);
-        try
+        using var game = new HeadlessGame("longshot-shot-phases-");
+        var engine = game.Engine;
+        var input = game.Input;
+        var content = GameContentReader.Read();
+        if (!LevelChoice.TryParse(level, content, out var choice, out var error))
         {
-            using var store = SettingsStore.Open(directory);
-            using var engine = new Engine(new EngineOptions { Settings = store, Seed = 1, DataDirectory = directory, Headless = true });
-            engine.Screen.Report(1280, 720, false);
-            var input = new ScriptedInput();
-            engine.InputSource = input;
-            var content = GameContentReader.Read();
-            if (!LevelChoice.TryParse(level, content, out var choice, out var error))
-            {
-                Console.Error.WriteLine(error);
-                return 2;
-            }
-            RangeScene.Register(content, new RangeSceneOptions { Level = choice });
-            SceneManager.LoadScene(RangeScene.SceneName);
-            engine.RunFrames(120, Frame);
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        RangeScene.Register(content, new RangeSceneOptions { Level = choice });
+        SceneManager.LoadScene(RangeScene.SceneName);
+        engine.RunFrames(120, Frame);
 
-            var phases = new Dictionary<PlayerGamingStatus, Phase>();
-            var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-            for (var shot = 0; shot < 6; shot++)
-            {
-                Measure(engine, phases, 120);
-                if (GameController.instance?.gameStatus != GameController.GameStatus.Gaming)
-                {
-                    // The level's bullets are spent: play it again.
-                    SceneManager.LoadScene(RangeScene.SceneName);
-                    engine.RunFrames(120, Frame);
-                    Measure(engine, phases, 120);
-                }
-                input.Press(middle).NextFrame();
-                if (!RunUntil(engine, phases, () => Status() == PlayerGamingStatus.Aim, 300)) return Fail("the rifle never came up");
-                Measure(engine, phases, 180);
-                input.Release().NextFrame();
-                if (!RunUntil(engine, phases, () => Status() == PlayerGamingStatus.Wait, 3000)) return Fail("the shot never ended");
-            }
-            Console.WriteLine($"level {level}: bytes per frame in each phase of a shot (frames that change the phase left out)");
-            Console.WriteLine("phase          frames   B/frame  allocating  max B");
-            foreach (var (status, phase) in phases.OrderBy(p => p.Key))
-                Console.WriteLine($"{status,-13} {phase.Frames,7} {phase.Bytes / (double)Math.Max(1, phase.Frames),9:0.0} {phase.Allocating,11} {phase.Max,6}");
-            return 0;
-        }
-        finally
+        var phases = new Dictionary<PlayerGamingStatus, Phase>();
+        var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        for (var shot = 0; shot < 6; shot++)
         {
-            try { Directory.Delete(directory, true); } catch (IOException) { }
+            Measure(engine, phases, 120);
+            if (GameController.instance?.gameStatus != GameController.GameStatus.Gaming)
+            {
+                // The level's bullets are spent: play it again.
+                SceneManager.LoadScene(RangeScene.SceneName);
+                engine.RunFrames(120, Frame);
+                Measure(engine, phases, 120);
+            }
+            input.Press(middle).NextFrame();
+            if (!RunUntil(engine, phases, () => Status() == PlayerGamingStatus.Aim, 300)) return Fail("the rifle never came up");
+            Measure(engine, phases, 180);
+            input.Release().NextFrame();
+            if (!RunUntil(engine, phases, () => Status() == PlayerGamingStatus.Wait, 3000)) return Fail("the shot never ended");
         }
+        Console.WriteLine($"level {level}: bytes per frame in each phase of a shot (frames that change the phase left out)");
+        Console.WriteLine("phase          frames   B/frame  allocating  max B");
+        foreach (var (status, phase) in phases.OrderBy(p => p.Key))
+            Console.WriteLine($"{status,-13} {phase.Frames,7} {phase.Bytes / (double)Math.Max(1, phase.Frames),9:0.0} {phase.Allocating,11} {phase.Max,6}");
+        return 0;
     }
 
     private static PlayerGamingStatus Status() => ShootingPlayerController.instance?.gamingStatus ?? PlayerGamingStatus.Load;

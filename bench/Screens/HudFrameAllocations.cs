@@ -5,11 +5,11 @@ using Longshot.Game.Screens;
 using Longshot.Platform.App;
 using Longshot.Platform.Core;
 using Longshot.Platform.Diagnostics;
-using Longshot.Platform.Inputs;
 using Longshot.Platform.Scenes;
-using Longshot.Platform.Storage;
 using Longshot.Platform.UI;
 using Longshot.Platform.UI.Graphics;
+
+using Longshot.Bench.Loads;
 
 namespace Longshot.Bench.Screens;
 
@@ -39,79 +39,68 @@ public static class HudFrameAllocations
 
     private static string? Measure(string level, bool hudUp)
     {
-        var directory = Path.Combine(Path.GetTempPath(), "longshot-hud-frames-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(directory);
-        try
-        {
-            using var store = SettingsStore.Open(directory);
-            using var engine = new Engine(new EngineOptions { Settings = store, Seed = 1, DataDirectory = directory, Headless = true });
-            engine.Screen.Report(1280, 720, false);
-            var input = new ScriptedInput();
-            engine.InputSource = input;
-            var content = GameContentReader.Read();
-            if (!LevelChoice.TryParse(level, content, out var choice, out var error)) return error;
-            GameController.gameLevelTemplate = null;
-            RangeScene.Register(content, new RangeSceneOptions { Level = choice });
-            SceneManager.LoadScene(RangeScene.SceneName);
-            engine.RunFrames(120, Frame);
-            if (!ShowHud(hudUp)) return "the HUD is not up";
+        using var game = new HeadlessGame("longshot-hud-frames-");
+        var engine = game.Engine;
+        var input = game.Input;
+        var content = GameContentReader.Read();
+        if (!LevelChoice.TryParse(level, content, out var choice, out var error)) return error;
+        GameController.gameLevelTemplate = null;
+        RangeScene.Register(content, new RangeSceneOptions { Level = choice });
+        SceneManager.LoadScene(RangeScene.SceneName);
+        engine.RunFrames(120, Frame);
+        if (!ShowHud(hudUp)) return "the HUD is not up";
 
-            var runtime = UIRuntime.For(engine);
-            var texts = new List<Text>();
-            GameObject.FindObjectsByType(texts, includeInactive: true);
-            var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-            long steadyFrames = 0, steadyBytes = 0, steadyAllocating = 0, steadyMax = 0;
-            long changedFrames = 0, changedBytes = 0, changedMax = 0;
-            // Two rounds: the first warms up the paths the runtime compiles on first use.
-            for (var round = 0; round < 2; round++)
+        var runtime = UIRuntime.For(engine);
+        var texts = new List<Text>();
+        GameObject.FindObjectsByType(texts, includeInactive: true);
+        var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        long steadyFrames = 0, steadyBytes = 0, steadyAllocating = 0, steadyMax = 0;
+        long changedFrames = 0, changedBytes = 0, changedMax = 0;
+        // Two rounds: the first warms up the paths the runtime compiles on first use.
+        for (var round = 0; round < 2; round++)
+        {
+            for (var shot = 0; shot < 3; shot++)
             {
-                for (var shot = 0; shot < 3; shot++)
+                if (GameController.instance?.gameStatus != GameController.GameStatus.Gaming) break;
+                for (var frame = 0; frame < 420; frame++)
                 {
-                    if (GameController.instance?.gameStatus != GameController.GameStatus.Gaming) break;
-                    for (var frame = 0; frame < 420; frame++)
+                    // Rest a second, raise and hold two seconds, release, and watch the shot for the rest.
+                    if (frame == 60) input.Press(middle);
+                    if (frame == 180) input.Release();
+                    var layoutsBefore = ScreenFrameAllocations.Layouts(texts);
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    engine.Step(Frame);
+                    ScreenFrameAllocations.Walk(runtime);
+                    var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                    if (round == 0) continue;
+                    if (ScreenFrameAllocations.Layouts(texts) == layoutsBefore)
                     {
-                        // Rest a second, raise and hold two seconds, release, and watch the shot for the rest.
-                        if (frame == 60) input.Press(middle);
-                        if (frame == 180) input.Release();
-                        var layoutsBefore = ScreenFrameAllocations.Layouts(texts);
-                        var before = GC.GetAllocatedBytesForCurrentThread();
-                        engine.Step(Frame);
-                        ScreenFrameAllocations.Walk(runtime);
-                        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                        if (round == 0) continue;
-                        if (ScreenFrameAllocations.Layouts(texts) == layoutsBefore)
-                        {
-                            steadyFrames++;
-                            steadyBytes += bytes;
-                            if (bytes > 0) steadyAllocating++;
-                            steadyMax = Math.Max(steadyMax, bytes);
-                        }
-                        else
-                        {
-                            changedFrames++;
-                            changedBytes += bytes;
-                            changedMax = Math.Max(changedMax, bytes);
-                        }
+                        steadyFrames++;
+                        steadyBytes += bytes;
+                        if (bytes > 0) steadyAllocating++;
+                        steadyMax = Math.Max(steadyMax, bytes);
+                    }
+                    else
+                    {
+                        changedFrames++;
+                        changedBytes += bytes;
+                        changedMax = Math.Max(changedMax, bytes);
                     }
                 }
-                if (round == 0)
-                {
-                    SceneManager.LoadScene(RangeScene.SceneName);
-                    engine.RunFrames(120, Frame);
-                    if (!ShowHud(hudUp)) return "the HUD is not up";
-                    texts.Clear();
-                    GameObject.FindObjectsByType(texts, includeInactive: true);
-                }
             }
-            var label = level + (hudUp ? " HUD" : " no HUD");
-            Console.WriteLine($"{label,-14} steady (same texts)   {steadyFrames,7} {steadyBytes / (double)Math.Max(1, steadyFrames),9:0.0} {steadyAllocating,11} {steadyMax,6}");
-            Console.WriteLine($"{label,-14} a shown text changed  {changedFrames,7} {changedBytes / (double)Math.Max(1, changedFrames),9:0.0} {changedFrames,11} {changedMax,6}");
-            return null;
+            if (round == 0)
+            {
+                SceneManager.LoadScene(RangeScene.SceneName);
+                engine.RunFrames(120, Frame);
+                if (!ShowHud(hudUp)) return "the HUD is not up";
+                texts.Clear();
+                GameObject.FindObjectsByType(texts, includeInactive: true);
+            }
         }
-        finally
-        {
-            try { Directory.Delete(directory, true); } catch (IOException) { }
-        }
+        var label = level + (hudUp ? " HUD" : " no HUD");
+        Console.WriteLine($"{label,-14} steady (same texts)   {steadyFrames,7} {steadyBytes / (double)Math.Max(1, steadyFrames),9:0.0} {steadyAllocating,11} {steadyMax,6}");
+        Console.WriteLine($"{label,-14} a shown text changed  {changedFrames,7} {changedBytes / (double)Math.Max(1, changedFrames),9:0.0} {changedFrames,11} {changedMax,6}");
+        return null;
     }
 
     // The HUD's canvas on or off; the match runs the same either way.
