@@ -100,6 +100,13 @@ public sealed class ScopeReticle : Behaviour
     {
         if (width < 8 || height < 8) return;
         if (_texture is not null && _painted == (width, height, look)) return;
+        // Painting captures the measures in closures; kept out of this method so a frame with nothing to repaint
+        // allocates no closure.
+        Show(width, height, look);
+    }
+
+    private void Show(int width, int height, ReticleLook look)
+    {
         _painted = (width, height, look);
         var radius = Math.Min(width, height) / 2f;
         var (gap, thickness) = RingSize(radius);
