@@ -140,4 +140,37 @@ public sealed class LanguageTests : IDisposable
         for (var i = 0; i < 3; i++) Assert.Equal("Claim", Localization.Translate("Claim"));
         Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("\"Claim\""));
     }
+
+    [Theory]
+    [InlineData("same", null)]
+    [InlineData("clash", "text/menus/en.json: terms \"Level\": text: \"Stage\" differs from \"Level\"")]
+    [InlineData("missing", "text/menus/fr.json: file: -: is missing")]
+    public void An_area_folder_adds_its_texts_to_every_language(string variant, string? error)
+    {
+        var directory = Directory.CreateTempSubdirectory("longshot-text-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(directory, "text", "menus"));
+            foreach (var entry in LanguageTable.All)
+            {
+                File.Copy(Path.Combine(GameContentReader.DefaultDirectory, "text", entry.Code + ".json"), Path.Combine(directory, "text", entry.Code + ".json"));
+                if (variant == "missing" && entry.Code == "fr") continue;
+                var level = variant == "clash" && entry.Code == "en" ? "Stage" : Shipped.First(p => p.Code == entry.Code).Terms["Level"];
+                File.WriteAllText(Path.Combine(directory, "text", "menus", entry.Code + ".json"),
+                    $$"""{ "language": "{{entry.Name}}", "terms": { "Level": "{{level}}", "THEMES": "THEMES-{{entry.Code}}" } }""");
+            }
+            if (error is null)
+            {
+                var packs = LanguageFileReader.Read(directory);
+                Assert.All(packs, p => Assert.Equal("THEMES-" + p.Code, p.Terms["THEMES"]));
+                Assert.Equal(Shipped[0].Terms.Count + 1, packs[0].Terms.Count);
+            }
+            else
+                Assert.StartsWith(error, Assert.Throws<DataFileException>(() => LanguageFileReader.Read(directory)).Message);
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
 }
