@@ -7,9 +7,10 @@ using Longshot.Platform.UI.Controls;
 namespace Longshot.Game.Screens;
 
 /// <summary>
-/// The keys of the game scene. Escape is back: it closes an advertisement, leaves a result screen for the menu,
-/// resumes from the pause page, lowers a raised rifle, else pauses. Enter confirms: next (the menu where there is no
-/// next), retry on the lose screen, resume, play on the home panel.
+/// The keys of the game scene. Escape is back: it closes an advertisement, then the top-most panel of the
+/// <see cref="PanelStack"/>; in a match it leaves a result screen for the menu, resumes from the pause page, lowers a
+/// raised rifle, else pauses; on the bare menu it runs the stack's root action (the exit dialog). Enter confirms: next
+/// (the menu where there is no next), retry on the lose screen, resume, play on the home panel.
 /// </summary>
 public sealed class ScreenKeys : Behaviour
 {
@@ -25,6 +26,8 @@ public sealed class ScreenKeys : Behaviour
     {
         var video = UI_RewardVideoUI.instance;
         if (IsOpen(video)) { video!.Close(); return; }
+        var stack = PanelStack.Current;
+        if (stack.Top is not null) { stack.Back(); return; }
         var complete = UI_LevelCompleteUI.instance;
         if (IsOpen(complete)) { complete!.mainButton_OnClick(); return; }
         var lose = UI_LevelLoseUI.instance;
@@ -38,7 +41,12 @@ public sealed class ScreenKeys : Behaviour
             return;
         }
         var hud = UI_GameUI.instance;
-        if (hud && IsOpen(hud) && hud!.pauseBtn && hud.pauseBtn!.ActiveInHierarchy && rifle && rifle!.isGameMode) hud.pauseButton_OnClick();
+        if (hud && IsOpen(hud) && hud!.pauseBtn && hud.pauseBtn!.ActiveInHierarchy && rifle && rifle!.isGameMode)
+        {
+            hud.pauseButton_OnClick();
+            return;
+        }
+        if (GameManager.IsInMenu) stack.Back();
     }
 
     public void Confirm()

@@ -173,7 +173,8 @@ public sealed class UI_BattleUI : Kivo_ComponentSingletonObject<UI_BattleUI>
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
+        // On a stacked panel Escape goes through the stack, which calls Back when the lobby is the top-most panel.
+        if (Input.GetKeyDown(KeyCode.Escape) && GetComponentInParent<StackedPanel>() is null)
         {
             Back();
             return;

@@ -4,7 +4,10 @@ using Longshot.Platform.UI.Controls;
 
 namespace Longshot.Game.Screens.Widgets;
 
-/// <summary>Presses a button when its key goes down while the button is shown and can be pressed (Enter confirms, Escape closes).</summary>
+/// <summary>
+/// Presses a button when its key goes down while the button is shown and can be pressed (Enter confirms, Escape closes).
+/// Escape on a panel of the <see cref="PanelStack"/> is left to the stack, which closes only the top-most panel.
+/// </summary>
 public sealed class KeyShortcut : Behaviour
 {
     public Button? button;
@@ -13,6 +16,8 @@ public sealed class KeyShortcut : Behaviour
     protected override void Update()
     {
         if (!button || !button!.GameObject.ActiveInHierarchy || !button.IsInteractable()) return;
-        if (Input.GetKeyDown(key)) button.Press();
+        if (!Input.GetKeyDown(key)) return;
+        if (key == KeyCode.Escape && button.GetComponentInParent<StackedPanel>() is not null) return;
+        button.Press();
     }
 }
