@@ -18,13 +18,20 @@ internal static class ContentJson
         TypeInfoResolver = ContentJsonContext.Default,
     };
 
-    /// <summary>Reads a file's text; a file that cannot be read, or that is not UTF-8, stops with its name.</summary>
-    public static string ReadText(string path)
+    /// <summary>
+    /// Reads a file's text; a file that cannot be read, that is not UTF-8, or that is larger than
+    /// <paramref name="maxBytes"/> (when given) stops with its name.
+    /// </summary>
+    public static string ReadText(string path, int maxBytes = int.MaxValue)
     {
         byte[] bytes;
         try
         {
-            bytes = System.IO.File.ReadAllBytes(path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > maxBytes)
+                throw new DataFileException(Path.GetFileName(path), "file", "-", $"is {stream.Length} bytes; at most {maxBytes} are read");
+            bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

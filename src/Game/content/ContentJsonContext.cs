@@ -16,4 +16,5 @@ namespace Longshot.Game.Content;
 [JsonSerializable(typeof(DailyCalendarData))]
 [JsonSerializable(typeof(LanguageFileData))]
 [JsonSerializable(typeof(BattleCatalogueData))]
+[JsonSerializable(typeof(Services.ServicesData))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

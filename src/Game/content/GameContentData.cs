@@ -47,5 +47,8 @@ public sealed class GameContentData
     /// <summary>The battle levels and the stage ladder.</summary>
     public BattleCatalogueData Battle { get; init; } = new() { Groups = [], Ladder = [] };
 
+    /// <summary>The services' settings: ad units, addresses, reminders, rating and sharing (empty when not read).</summary>
+    public Services.ServicesData Services { get; init; } = new();
+
     public LayoutData? FindLayout(string name) => Layouts.Layouts!.Find(l => l.Name == name);
 }

@@ -1,4 +1,5 @@
 using Longshot.Game.Content.Hunting;
+using Longshot.Game.Content.Services;
 using Longshot.Game.Match;
 using Longshot.Game.Toolkit;
 
@@ -41,9 +42,10 @@ public static class GameContentReader
         var languages = LanguageFileReader.Read(directory);
         var layoutNames = new HashSet<string>(layouts.Layouts!.Select(l => l.Name!), StringComparer.Ordinal);
         var battle = BattleCatalogueReader.Parse(ContentJson.ReadText(Path.Combine(directory, BattleFile)), BattleFile, layoutNames.Contains);
+        var services = ServicesReader.Read(directory);
         return new GameContentData(themes, layouts, items, ThemeFiles.Select(t => t.Theme).ToArray())
         {
-            Store = store, Wheel = wheel, Calendar = calendar, Languages = languages, Battle = battle,
+            Store = store, Wheel = wheel, Calendar = calendar, Languages = languages, Battle = battle, Services = services,
         };
     }
 
