@@ -89,6 +89,7 @@ public static class Program
         // The clock decides once per run whether a new day began; the wallet then resets the daily allowances.
         TimeManager.inter.Init();
         PlayerDataManager.inter.Init();
+        Longshot.Game.Ads.AdNetworkManager.CreatePersistent();
         var first = options.Scene ?? GameStartup.FirstScene;
         if (!SceneManager.IsRegistered(first))
         {
