@@ -111,6 +111,8 @@ internal static class WindowLauncher
         json.WriteNumber("triangles", render.Triangles);
         json.WriteNumber("cameras", render.Cameras);
         json.WriteNumber("culled", render.Culled);
+        json.WriteNumber("uiGraphics", render.UiGraphics);
+        json.WriteNumber("uiBatches", render.UiBatches);
         json.WriteNumber("meshesOnGpu", host.Renderer.UploadedMeshCount);
         json.WriteNumber("texturesOnGpu", host.Textures.Count);
         json.WriteNumber("glyphAtlasTextures", host.GlyphTextures.Count);

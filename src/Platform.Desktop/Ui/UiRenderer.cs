@@ -31,6 +31,8 @@ public sealed class UiRenderer : IFrameSystem
     private int _screenHeight;
     private bool _scissorOn;
     private EngineRect _scissor;
+    private const uint NoBatch = uint.MaxValue;
+    private uint _batchTexture = NoBatch;
 
     public UiRenderer(GpuTextures textures, TextStack text, AtlasTextures atlasTextures)
     {
@@ -57,15 +59,24 @@ public sealed class UiRenderer : IFrameSystem
     /// <summary>Graphics drawn in the last frame.</summary>
     public int DrawnGraphics { get; private set; }
 
+    /// <summary>Draw batches of the last frame: a new one starts with each change of texture, clip or shader.</summary>
+    public int Batches { get; private set; }
+
     public void Run(Engine engine)
     {
         var runtime = UIRuntime.For(engine);
         var items = runtime.DrawList;
         _screenHeight = engine.Screen.Height;
         DrawnGraphics = 0;
-        if (items.Count == 0) return;
+        Batches = 0;
+        var stats = engine.GetService<Longshot.Platform.Rendering.RenderStats>();
+        if (items.Count == 0)
+        {
+            stats.SetInterface(0, 0);
+            return;
+        }
 
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         for (var i = 0; i < items.Count; i++)
@@ -82,9 +93,28 @@ public sealed class UiRenderer : IFrameSystem
             DrawnGraphics++;
         }
         SetScissor(false, default);
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
+        stats.SetInterface(DrawnGraphics, Batches);
+    }
+
+    // Draws what is batched; what follows starts a new batch.
+    private void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        _batchTexture = NoBatch;
+    }
+
+    // rlgl starts a new draw call when the texture changes within a batch.
+    private void UseTexture(uint id)
+    {
+        if (id != _batchTexture)
+        {
+            Batches++;
+            _batchTexture = id;
+        }
+        Rlgl.SetTexture(id);
     }
 
     private void DrawMesh(in UIDrawItem item, EngineColor multiplier)
@@ -98,7 +128,7 @@ public sealed class UiRenderer : IFrameSystem
         var textureId = texture is null ? Rlgl.GetTextureIdDefault() : _textures.GetTextureId(texture);
         // Quads, as raylib's own textured shapes: starting a batch of another mode would drop the texture.
         // Each triangle becomes a quad whose last corner repeats its third.
-        Rlgl.SetTexture(textureId);
+        UseTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
         for (var i = 0; i + 2 < indices.Count; i += 3)
         {
@@ -116,11 +146,11 @@ public sealed class UiRenderer : IFrameSystem
     // A greyed picture: its own batch under the grey shader, so its texture turns grey too.
     private void DrawGrey(in UIDrawItem item, EngineColor multiplier)
     {
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         var shaded = _grey.Begin();
         DrawMesh(item, multiplier);
         if (!shaded) return;
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         GreyShader.End();
     }
 
@@ -189,7 +219,7 @@ public sealed class UiRenderer : IFrameSystem
                 if (texture.Id != currentTexture)
                 {
                     if (currentTexture != 0) Rlgl.End();
-                    Rlgl.SetTexture(texture.Id);
+                    UseTexture(texture.Id);
                     Rlgl.Begin(DrawMode.Quads);
                     currentTexture = texture.Id;
                 }
@@ -217,7 +247,7 @@ public sealed class UiRenderer : IFrameSystem
     private void SetScissor(bool on, EngineRect clip)
     {
         if (on == _scissorOn && (!on || clip == _scissor)) return;
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         if (_scissorOn) Raylib.EndScissorMode();
         _scissorOn = on;
         _scissor = clip;

@@ -1,6 +1,9 @@
 namespace Longshot.Platform.Animation;
 
-/// <summary>One animated channel of a transform: a local position, rotation (Euler degrees) or scale axis.</summary>
+/// <summary>
+/// One animated channel: a transform's local position, rotation (Euler degrees) or scale axis, or the alpha of the
+/// canvas group on the animated object (none there: the curve is left out).
+/// </summary>
 public enum AnimatedProperty
 {
     LocalPositionX = 0,
@@ -12,4 +15,5 @@ public enum AnimatedProperty
     LocalScaleX = 6,
     LocalScaleY = 7,
     LocalScaleZ = 8,
+    CanvasGroupAlpha = 9,
 }

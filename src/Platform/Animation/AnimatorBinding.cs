@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
+using Longshot.Platform.UI;
 
 namespace Longshot.Platform.Animation;
 
@@ -11,7 +12,7 @@ namespace Longshot.Platform.Animation;
 /// </summary>
 internal sealed class AnimatorBinding
 {
-    private const int PositionChannel = 1, RotationChannel = 2, ScaleChannel = 4;
+    private const int PositionChannel = 1, RotationChannel = 2, ScaleChannel = 4, AlphaChannel = 8;
 
     private readonly Transform[] _targets;
     private readonly int[] _channels;
@@ -19,6 +20,8 @@ internal sealed class AnimatorBinding
     private readonly Vector3[] _restEuler;
     private readonly Quaternion[] _restRotation;
     private readonly Vector3[] _restScale;
+    private readonly CanvasGroup?[] _groups;
+    private readonly float[] _restAlpha;
     private readonly Dictionary<AnimationClip, int[]> _curveTargets = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, int> _parameters = new(StringComparer.Ordinal);
 
@@ -29,6 +32,8 @@ internal sealed class AnimatorBinding
     private readonly Vector3[] _sumPosition;
     private readonly Quaternion[] _sumRotation;
     private readonly Vector3[] _sumScale;
+    private readonly float[] _sampleAlpha;
+    private readonly float[] _sumAlpha;
     private float _sumWeight;
 
     public AnimatorBinding(AnimatorController controller, Transform root)
@@ -46,7 +51,7 @@ internal sealed class AnimatorBinding
             {
                 var curve = clip.Curves[k];
                 var target = curve.Path.Length == 0 ? root : root.Find(curve.Path);
-                if (target is null)
+                if (target is null || (curve.Property == AnimatedProperty.CanvasGroupAlpha && target.GameObject.GetComponent<CanvasGroup>() is null))
                 {
                     map[k] = -1;
                     continue;
@@ -70,8 +75,12 @@ internal sealed class AnimatorBinding
         _restEuler = new Vector3[n];
         _restRotation = new Quaternion[n];
         _restScale = new Vector3[n];
+        _groups = new CanvasGroup?[n];
+        _restAlpha = new float[n];
         for (var i = 0; i < n; i++)
         {
+            if ((_channels[i] & AlphaChannel) != 0) _groups[i] = _targets[i].GameObject.GetComponent<CanvasGroup>();
+            _restAlpha[i] = _groups[i]?.Alpha ?? 1f;
             _restPosition[i] = _targets[i].LocalPosition;
             _restRotation[i] = _targets[i].LocalRotation;
             _restEuler[i] = QuaternionMath.ToEuler(_restRotation[i]);
@@ -84,6 +93,8 @@ internal sealed class AnimatorBinding
         _sumPosition = new Vector3[n];
         _sumRotation = new Quaternion[n];
         _sumScale = new Vector3[n];
+        _sampleAlpha = new float[n];
+        _sumAlpha = new float[n];
     }
 
     public AnimatorController Controller { get; }
@@ -97,6 +108,7 @@ internal sealed class AnimatorBinding
         Array.Clear(_sumPosition);
         Array.Clear(_sumRotation);
         Array.Clear(_sumScale);
+        Array.Clear(_sumAlpha);
         _sumWeight = 0f;
     }
 
@@ -108,6 +120,7 @@ internal sealed class AnimatorBinding
         Array.Copy(_restPosition, _samplePosition, n);
         Array.Copy(_restEuler, _sampleEuler, n);
         Array.Copy(_restScale, _sampleScale, n);
+        Array.Copy(_restAlpha, _sampleAlpha, n);
         Array.Clear(_sampleRotated);
         var curves = clip.Curves;
         for (var k = 0; k < map.Length; k++)
@@ -127,12 +140,14 @@ internal sealed class AnimatorBinding
                 case AnimatedProperty.LocalScaleX: _sampleScale[target].X = value; break;
                 case AnimatedProperty.LocalScaleY: _sampleScale[target].Y = value; break;
                 case AnimatedProperty.LocalScaleZ: _sampleScale[target].Z = value; break;
+                case AnimatedProperty.CanvasGroupAlpha: _sampleAlpha[target] = value; break;
             }
         }
         for (var i = 0; i < n; i++)
         {
             _sumPosition[i] += _samplePosition[i] * weight;
             _sumScale[i] += _sampleScale[i] * weight;
+            _sumAlpha[i] += _sampleAlpha[i] * weight;
             var q = _sampleRotated[i] ? QuaternionMath.FromEuler(_sampleEuler[i]) : _restRotation[i];
             // Blend on the near side of the quaternion sphere, or half-way between two poses turns the long way round.
             if (Quaternion.Dot(_sumRotation[i], q) < 0f) q = -q;
@@ -154,6 +169,7 @@ internal sealed class AnimatorBinding
             if ((channels & PositionChannel) != 0) target.LocalPosition = _sumPosition[i] * inverse;
             if ((channels & RotationChannel) != 0) target.LocalRotation = QuaternionMath.NormalizeSafe(_sumRotation[i]);
             if ((channels & ScaleChannel) != 0) target.LocalScale = _sumScale[i] * inverse;
+            if ((channels & AlphaChannel) != 0 && _groups[i] is { } group && group) group.Alpha = _sumAlpha[i] * inverse;
         }
     }
 
@@ -161,6 +177,7 @@ internal sealed class AnimatorBinding
     {
         <= AnimatedProperty.LocalPositionZ => PositionChannel,
         <= AnimatedProperty.LocalEulerZ => RotationChannel,
-        _ => ScaleChannel,
+        <= AnimatedProperty.LocalScaleZ => ScaleChannel,
+        _ => AlphaChannel,
     };
 }

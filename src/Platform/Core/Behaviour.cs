@@ -10,6 +10,8 @@ namespace Longshot.Platform.Core;
 /// <item><see cref="Awake"/> once, when the object is first active in the hierarchy (at once for an active object);</item>
 /// <item><see cref="OnEnable"/> each time the behaviour becomes enabled and active, right after Awake the first time;</item>
 /// <item><see cref="Start"/> once, at the start of the next update pass, before the first <see cref="Update"/>;</item>
+/// <item><see cref="FixedUpdate"/> once per fixed step that is due (0.02 s of game time each: several in a long frame,
+/// none in a short one), before Update;</item>
 /// <item><see cref="Update"/> then <see cref="LateUpdate"/> every frame while enabled and active, in creation order;</item>
 /// <item><see cref="OnDisable"/> when disabled, deactivated or destroyed (if it was enabled);</item>
 /// <item><see cref="OnDestroy"/> when destroyed, if Awake ran.</item>
@@ -50,6 +52,7 @@ public abstract class Behaviour : Component
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
     protected internal virtual void Update() { }
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }

@@ -12,6 +12,7 @@ internal sealed class BehaviourTypeInfo
     private static readonly ConcurrentDictionary<Type, BehaviourTypeInfo> Cache = new();
 
     public readonly bool HasUpdate;
+    public readonly bool HasFixedUpdate;
     public readonly bool HasLateUpdate;
     public readonly bool HasApplicationPause;
     public readonly bool HasApplicationFocus;
@@ -19,6 +20,7 @@ internal sealed class BehaviourTypeInfo
     private BehaviourTypeInfo(Type type)
     {
         HasUpdate = Overrides(type, nameof(Behaviour.Update));
+        HasFixedUpdate = Overrides(type, nameof(Behaviour.FixedUpdate));
         HasLateUpdate = Overrides(type, nameof(Behaviour.LateUpdate));
         HasApplicationPause = Overrides(type, nameof(Behaviour.OnApplicationPause), typeof(bool));
         HasApplicationFocus = Overrides(type, nameof(Behaviour.OnApplicationFocus), typeof(bool));

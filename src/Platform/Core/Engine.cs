@@ -13,7 +13,7 @@ namespace Longshot.Platform.Core;
 /// on a thread is that thread's <see cref="Current"/>, which the static facades (Time, Input, SceneManager, ...)
 /// read; tests create one engine each and may run in parallel on different threads.
 /// <para>A frame (<see cref="Step"/>) runs in this order: input is sampled; early systems (physics, pointer events);
-/// Start of new behaviours; Update in creation order; timed routines and delayed calls that are due; navigation
+/// Start of new behaviours; FixedUpdate once per fixed step due; Update in creation order; timed routines and delayed calls that are due; navigation
 /// agents and animators; LateUpdate;
 /// post-late systems (tweens, layouts); drawing; end-of-frame routines and systems; destruction of what was
 /// destroyed during the frame; a pending scene load.</para>
@@ -148,6 +148,7 @@ public sealed class Engine : IDisposable
             InputSource?.Poll(InputState);
             RunSystems(FramePhase.EarlyUpdate);
             Lifecycle.RunStarts();
+            RunFixedSteps();
             Lifecycle.RunUpdate();
             Routines.RunAfterUpdate();
             DelayedCalls.Run();
@@ -190,6 +191,21 @@ public sealed class Engine : IDisposable
     {
         var frames = (int)MathF.Ceiling(seconds / deltaSeconds - 1e-4f);
         RunFrames(frames, deltaSeconds);
+    }
+
+    private void RunFixedSteps()
+    {
+        while (TimeState.BeginFixedStep())
+        {
+            try
+            {
+                Lifecycle.RunFixedUpdate();
+            }
+            finally
+            {
+                TimeState.EndFixedStep();
+            }
+        }
     }
 
     private void RunSystems(FramePhase phase)

@@ -95,6 +95,24 @@ internal sealed class Lifecycle
         _pendingStart.Clear();
     }
 
+    public void RunFixedUpdate()
+    {
+        var count = _behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b is null || !b.Started || !b.TypeInfo.HasFixedUpdate || !b.EnableCalled) continue;
+            try
+            {
+                b.FixedUpdate();
+            }
+            catch (Exception e)
+            {
+                Report(b, e);
+            }
+        }
+    }
+
     public void RunUpdate()
     {
         var count = _behaviours.Count;

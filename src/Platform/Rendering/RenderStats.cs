@@ -10,6 +10,22 @@ public sealed class RenderStats
     /// <summary>Renderers skipped because they were outside a camera's view.</summary>
     public int Culled { get; private set; }
 
+    /// <summary>Interface graphics drawn in the frame (pictures and labels).</summary>
+    public int UiGraphics { get; private set; }
+
+    /// <summary>
+    /// Interface draw batches of the frame: runs of graphics drawn with one texture, clip and shader, each one call to the
+    /// graphics driver.
+    /// </summary>
+    public int UiBatches { get; private set; }
+
+    /// <summary>The interface backend reports what it drew after its pass.</summary>
+    public void SetInterface(int graphics, int batches)
+    {
+        UiGraphics = graphics;
+        UiBatches = batches;
+    }
+
     internal void Reset()
     {
         DrawCalls = 0;

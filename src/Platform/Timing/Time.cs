@@ -17,6 +17,19 @@ public static class Time
     /// <summary>Real seconds since the engine started, read from the wall-clock stopwatch (also between frames).</summary>
     public static float RealtimeSinceStartup => (float)Engine.Current.Stopwatch.Elapsed.TotalSeconds;
 
+    /// <summary>Game seconds per fixed step (FixedUpdate), 0.02 by default.</summary>
+    public static float FixedDeltaTime
+    {
+        get => State.FixedDeltaTime;
+        set => State.FixedDeltaTime = value;
+    }
+
+    /// <summary>Game time at the last fixed step.</summary>
+    public static float FixedTime => (float)State.FixedTime;
+
+    /// <summary>True inside FixedUpdate, where <see cref="DeltaTime"/> is the fixed step.</summary>
+    public static bool InFixedTimeStep => State.InFixedTimeStep;
+
     public static float TimeScale
     {
         get => State.TimeScale;
