@@ -55,6 +55,7 @@ internal static class GameStartup
             return false;
         }
         LanguageStartup.Apply(content.Languages, options.Language);
+        Longshot.Game.Ads.AdNetworkManager.Waits = content.Services.Ads.Behaviour;
         var level = LevelChoice.First;
         if (options.Level is { } text && !LevelChoice.TryParse(text, content, out level, out var error))
         {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Longshot.Game.Ads;
 using Longshot.Platform.Core;
 using Longshot.Platform.Services;
 using Longshot.Platform.Services.Ads;
@@ -33,6 +34,7 @@ internal static class ServicesReport
         json.WriteNumber("fillRate", network.FillRate);
         json.WriteNumber("showFailRate", network.ShowFailRate);
         json.WriteBoolean("initialized", network.IsInitialized);
+        WriteSlots(json);
         json.WriteStartObject("units");
         foreach (var unit in network.Stats.OrderBy(static u => u.UnitId, StringComparer.Ordinal))
         {
@@ -47,6 +49,27 @@ internal static class ServicesReport
             json.WriteEndObject();
         }
         json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
+    /// <summary>What the ad network manager's slots did: requests, fills, failed loads, shows, failed shows, rewards.</summary>
+    private static void WriteSlots(Utf8JsonWriter json)
+    {
+        json.WriteStartObject("slots");
+        if (AdNetworkManager.instance is { } manager && manager)
+        {
+            foreach (var slot in manager.Stats.OrderBy(static s => s.Slot))
+            {
+                json.WriteStartObject(JsonNamingPolicy.CamelCase.ConvertName(slot.Slot.ToString()));
+                json.WriteNumber("requests", slot.Requests);
+                json.WriteNumber("fills", slot.Fills);
+                json.WriteNumber("failures", slot.Failures);
+                json.WriteNumber("shows", slot.Shows);
+                json.WriteNumber("showFailures", slot.ShowFailures);
+                json.WriteNumber("rewards", slot.Rewards);
+                json.WriteEndObject();
+            }
+        }
         json.WriteEndObject();
     }
 

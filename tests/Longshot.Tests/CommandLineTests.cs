@@ -87,10 +87,19 @@ public sealed class CommandLineTests
 
             var overrides = Path.Combine(dataDir, "overrides.json");
             File.WriteAllText(overrides, "{\"showInterstitial\": true}");
-            var good = Run("--headless", "--frames", "5", "--data-dir", dataDir, "--ad-fill", "0.25", "--remote-config", overrides, "--report", "-");
+            var good = Run("--headless", "--frames", "240", "--data-dir", dataDir, "--ad-fill", "0.25", "--remote-config", overrides, "--report", "-");
             Assert.Equal(0, good.ExitCode);
             using var report = JsonDocument.Parse(good.StdOut);
-            Assert.Equal(0.25, report.RootElement.GetProperty("ads").GetProperty("fillRate").GetDouble());
+            var ads = report.RootElement.GetProperty("ads");
+            Assert.Equal(0.25, ads.GetProperty("fillRate").GetDouble());
+            // Start-up asked for an interstitial, a rewarded video and an app-open ad; each load has ended by now.
+            foreach (var slot in new[] { "interstitial", "rewarded", "appOpen" })
+            {
+                var counts = ads.GetProperty("slots").GetProperty(slot);
+                Assert.True(counts.GetProperty("requests").GetInt32() >= 1, slot);
+                Assert.True(counts.GetProperty("fills").GetInt32() + counts.GetProperty("failures").GetInt32() >= 1, slot);
+            }
+            Assert.Equal(0, ads.GetProperty("slots").GetProperty("launchInterstitial").GetProperty("requests").GetInt32());
             Assert.Equal(overrides, report.RootElement.GetProperty("remote").GetProperty("overrideFile").GetString());
         }
         finally

@@ -1,3 +1,4 @@
+using Longshot.Game.Content.Services;
 using Longshot.Platform.App;
 using Longshot.Platform.Core;
 using Longshot.Platform.Diagnostics;
@@ -34,14 +35,11 @@ public sealed class AdNetworkManager : Behaviour
     public const string BannerSwitchKey = "bannerAdNetwork";
     public const string InterstitialSwitchKey = "enableInterstitial";
 
-    /// <summary>Seconds after a close before a slot's showing flag clears and before the next app-open request.</summary>
-    public const float ShowingFlagDelay = 1f;
-
-    /// <summary>Seconds after a close or a failed load before the interstitial slot asks again.</summary>
-    public const float InterstitialRetryDelay = 2f;
-
-    /// <summary>Seconds before a rewarded slot asks again after a failed load.</summary>
-    public const float RewardedRetryDelay = 1f;
+    /// <summary>
+    /// The waits of the ad layer, from the services' settings: 1 second after a close before a slot's showing flag
+    /// clears and before the next app-open or rewarded request, 2 before the next interstitial.
+    /// </summary>
+    public static AdBehaviourData Waits { get; set; } = new();
 
     /// <summary>The live manager, set when it is created.</summary>
     public static AdNetworkManager? instance;
@@ -198,7 +196,7 @@ public sealed class AdNetworkManager : Behaviour
         if (IsDestroyed) return;
         if (ReferenceEquals(ad, shown)) ad = null;
         isShowingAd = false;
-        Invoke(nameof(RequestAppOpenAd), ShowingFlagDelay);
+        Invoke(nameof(RequestAppOpenAd), Waits.AppOpenRetrySeconds);
     }
 
     private void OnAppOpenFailedToPresent((AppOpenAd Ad, AdError Error) failure)
@@ -208,7 +206,7 @@ public sealed class AdNetworkManager : Behaviour
         Log.Debug(string.Format("Failed to present the ad (reason: {0})", failure.Error.Message));
         if (ReferenceEquals(ad, failure.Ad)) ad = null;
         isShowingAd = false;
-        Invoke(nameof(RequestAppOpenAd), ShowingFlagDelay);
+        Invoke(nameof(RequestAppOpenAd), Waits.AppOpenRetrySeconds);
     }
 
     // ---- Banners ----
@@ -369,8 +367,8 @@ public sealed class AdNetworkManager : Behaviour
         // Offline the slot stays marked as loading: no further interstitial is asked for in this run.
         if (Application.InternetReachability == InternetReachability.NotReachable) return;
         isInterstitialLoading = false;
-        Invoke(nameof(onInsterstitialShown), ShowingFlagDelay);
-        Invoke(nameof(RequestInterstitial), InterstitialRetryDelay);
+        Invoke(nameof(onInsterstitialShown), Waits.ShowingFlagClearSeconds);
+        Invoke(nameof(RequestInterstitial), Waits.InterstitialRetrySeconds);
     }
 
     private void OnInterstitialOpened(Ad opened)
@@ -384,8 +382,8 @@ public sealed class AdNetworkManager : Behaviour
         if (IsDestroyed) return;
         Log.Debug("Interstitial ad closed.");
         isInterstitialLoading = false;
-        Invoke(nameof(onInsterstitialShown), ShowingFlagDelay);
-        Invoke(nameof(RequestInterstitial), InterstitialRetryDelay);
+        Invoke(nameof(onInsterstitialShown), Waits.ShowingFlagClearSeconds);
+        Invoke(nameof(RequestInterstitial), Waits.InterstitialRetrySeconds);
     }
 
     // An interstitial that could not be shown is treated as closed: left alone its flag would block app-open ads and
@@ -397,8 +395,8 @@ public sealed class AdNetworkManager : Behaviour
         Log.Debug("Interstitial ad failed to show: " + failure.Error.Message);
         if (!ReferenceEquals(failure.Ad, interstitial)) return;
         isInterstitialLoading = false;
-        Invoke(nameof(onInsterstitialShown), ShowingFlagDelay);
-        Invoke(nameof(RequestInterstitial), InterstitialRetryDelay);
+        Invoke(nameof(onInsterstitialShown), Waits.ShowingFlagClearSeconds);
+        Invoke(nameof(RequestInterstitial), Waits.InterstitialRetrySeconds);
     }
 
     // ---- Launch interstitial ----
@@ -459,7 +457,7 @@ public sealed class AdNetworkManager : Behaviour
     {
         if (IsDestroyed) return;
         isInterstitialOnLaunchLoading = false;
-        Invoke(nameof(onInterstitialOnLaunchShown), ShowingFlagDelay);
+        Invoke(nameof(onInterstitialOnLaunchShown), Waits.ShowingFlagClearSeconds);
     }
 
     private void OnLaunchFailedToShow((Ad Ad, AdError Error) failure)
@@ -467,7 +465,7 @@ public sealed class AdNetworkManager : Behaviour
         if (IsDestroyed) return;
         StatsOf(AdSlot.LaunchInterstitial).ShowFailures++;
         Log.Debug("Launch interstitial failed to show: " + failure.Error.Message);
-        Invoke(nameof(onInterstitialOnLaunchShown), ShowingFlagDelay);
+        Invoke(nameof(onInterstitialOnLaunchShown), Waits.ShowingFlagClearSeconds);
     }
 
     // ---- Rewarded ----
@@ -550,13 +548,13 @@ public sealed class AdNetworkManager : Behaviour
     {
         if (slot == AdSlot.Rewarded)
         {
-            Invoke(nameof(RequestRewardedVideo), RewardedRetryDelay);
-            Invoke(nameof(onRewardShown), RewardedRetryDelay);
+            Invoke(nameof(RequestRewardedVideo), Waits.RewardedRetrySeconds);
+            Invoke(nameof(onRewardShown), Waits.ShowingFlagClearSeconds);
         }
         else
         {
-            Invoke(nameof(RequestSnakeRewardedVideo), RewardedRetryDelay);
-            Invoke(nameof(onRewardSnakeShown), RewardedRetryDelay);
+            Invoke(nameof(RequestSnakeRewardedVideo), Waits.RewardedRetrySeconds);
+            Invoke(nameof(onRewardSnakeShown), Waits.ShowingFlagClearSeconds);
         }
     }
 
