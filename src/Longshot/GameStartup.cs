@@ -16,7 +16,7 @@ internal static class GameStartup
     public static string FirstScene => RangeScene.SceneName;
 
     public static IEnumerable<string> SceneNames => new[] { EmptySceneName, ShowcaseScene.Name, TargetPreviewScene.Name, AssetPreviewScene.Name, RangeScene.SceneName }
-        .Concat(ScreenScenes.Names);
+        .Concat(ScreenScenes.Names).Append(Longshot.Game.Content.Ads.AdTestScene.Name);
 
     public static void RegisterScenes()
     {
@@ -72,6 +72,7 @@ internal static class GameStartup
             AimScreenshotPath = options.Autoplay && options.ScreenshotPath is { } shot ? AimScreenshotPath(shot) : null,
         });
         ScreenScenes.Register(content);
+        Longshot.Game.Content.Ads.AdTestScene.Register();
         MatchReport.Register(level);
         return true;
     }

@@ -1,5 +1,6 @@
 using Longshot.Game.Progression;
 using Longshot.Game.Screens;
+using Longshot.Platform.Core;
 using Longshot.Platform.Diagnostics;
 
 namespace Longshot.Game.Ads;
@@ -9,7 +10,7 @@ namespace Longshot.Game.Ads;
 /// video is paid to the screen that asked, by its reward type. Until an ad network is part of the game, a rewarded
 /// video is the in-game "Advertisement" panel, and banners and interstitials show nothing.
 /// </summary>
-public static class AdsIAPBridge
+public sealed class AdsIAPBridge : Behaviour
 {
     /// <summary>The level-complete screen's "x4" coins.</summary>
     public const int CompleteCoinsReward = 1;
@@ -31,6 +32,35 @@ public static class AdsIAPBridge
 
     /// <summary>The reward type of the latest rewarded-video request; a later request overwrites it.</summary>
     public static int rewardType;
+
+    public static bool isWatchVideoForBigSnake;
+    public static bool isWatchVideoForImmortal;
+    public static bool isWatchVideoFroReview;
+    public static bool isWatchVideoForSnakeUnlock;
+
+    public static void ShowOnLaunchInterstitial()
+    {
+    }
+
+    public static void ShowBanner()
+    {
+    }
+
+    public static void ShowMediumBanner()
+    {
+    }
+
+    public static void HideMediumBanner()
+    {
+    }
+
+    public static void ShowAppOpenAd()
+    {
+    }
+
+    public static void ShowSnakeRewardVideo()
+    {
+    }
 
     public static void ShowInterestitial()
     {

@@ -126,6 +126,7 @@ public static class RangeScene
         if (!inMatch && hud.gameLevelUI) hud.gameLevelUI!.SetActive(false);
         TipBannerBuilder.Build();
         RewardVideoPanelBuilder.Build();
+        Ads.AdObjectsBuilder.Ensure();
         new GameObject("ScreenKeys").AddComponent<ScreenKeys>().homePanel = home;
     }
 

@@ -163,7 +163,10 @@ public sealed class LanguageTests : IDisposable
             {
                 var packs = LanguageFileReader.Read(directory);
                 Assert.All(packs, p => Assert.Equal("THEMES-" + p.Code, p.Terms["THEMES"]));
-                Assert.Equal(Shipped[0].Terms.Count + 1, packs[0].Terms.Count);
+                // The shipped language counts the shipped areas' texts too; the copy has only the main files and "menus".
+                var english = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(directory, "text", "en.json")),
+                    new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true });
+                Assert.Equal(english.RootElement.GetProperty("terms").EnumerateObject().Count() + 1, packs[0].Terms.Count);
             }
             else
                 Assert.StartsWith(error, Assert.Throws<DataFileException>(() => LanguageFileReader.Read(directory)).Message);

@@ -1,0 +1,27 @@
+using Corvane.Ads;
+using Longshot.Game.Ads;
+using Longshot.Platform.Core;
+
+namespace Longshot.Game.Content.Ads;
+
+/// <summary>
+/// Makes the ad placements' objects that live for the whole run, once: the settings holder with the placement
+/// bridge, the placement-based facade and the "Loading Ad" overlay. A scene that needs them calls
+/// <see cref="Ensure"/>; later calls find them and make nothing.
+/// </summary>
+public static class AdObjectsBuilder
+{
+    public static void Ensure()
+    {
+        if (!AdController.instance)
+        {
+            var ads = new GameObject("AdController");
+            ads.AddComponent<AdController>();
+            ads.AddComponent<AdsIAPBridge>();
+            EngineObject.DontDestroyOnLoad(ads);
+        }
+        var holder = GlobalUIController.InstanceOrNull;
+        if (!holder || !holder!.AdLoadingScreen) AdLoadingOverlayBuilder.Build();
+        _ = AdManager.Instance;
+    }
+}
