@@ -2,6 +2,7 @@ using Longshot.Game.Content;
 using Longshot.Game.Content.Preview;
 using Longshot.Game.Content.Screens;
 using Longshot.Game.Content.Showcase;
+using Longshot.Game.Content.Startup;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Scenes;
 using Longshot.Game.Toolkit;
@@ -13,10 +14,12 @@ internal static class GameStartup
 {
     public const string EmptySceneName = "Empty";
 
-    public static string FirstScene => RangeScene.SceneName;
+    /// <summary>The scene a run opens on: the splash, or the game scene when the run goes straight into a level.</summary>
+    public static string FirstScene(LaunchOptions options) =>
+        options.Scene ?? (options.Level is null && !options.Autoplay ? SplashScenes.Splash : RangeScene.SceneName);
 
     public static IEnumerable<string> SceneNames => new[] { EmptySceneName, ShowcaseScene.Name, TargetPreviewScene.Name, AssetPreviewScene.Name, RangeScene.SceneName }
-        .Concat(ScreenScenes.Names).Append(Longshot.Game.Content.Ads.AdTestScene.Name);
+        .Concat(ScreenScenes.Names).Concat(SplashScenes.Names).Append(Longshot.Game.Content.Ads.AdTestScene.Name);
 
     public static void RegisterScenes()
     {
@@ -24,6 +27,7 @@ internal static class GameStartup
         ShowcaseScene.Register();
         TargetPreviewScene.Register();
         AssetPreviewScene.Register();
+        SplashScenes.Register();
     }
 
     /// <summary>With the built-in player a run also saves the screen at the first lined-up shot: NAME-aim.png beside NAME.png.</summary>
@@ -56,6 +60,7 @@ internal static class GameStartup
         }
         LanguageStartup.Apply(content.Languages, options.Language);
         Longshot.Game.Ads.AdNetworkManager.Waits = content.Services.Ads.Behaviour;
+        SplashScenes.Addresses = content.Services.Addresses;
         var level = LevelChoice.First;
         if (options.Level is { } text && !LevelChoice.TryParse(text, content, out level, out var error))
         {

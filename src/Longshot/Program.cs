@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Longshot.Game.Progression;
+using Longshot.Game.Content.Startup;
+using Longshot.Game.Screens.Startup;
 using Longshot.Platform.App;
 using Longshot.Platform.Core;
 using Longshot.Platform.Desktop;
@@ -86,17 +87,15 @@ public static class Program
             Engine.Current.RequestQuit(exitCode);
             return;
         }
-        // The clock decides once per run whether a new day began; the wallet then resets the daily allowances.
-        TimeManager.inter.Init();
-        PlayerDataManager.inter.Init();
-        Longshot.Game.Ads.AdNetworkManager.CreatePersistent();
-        var first = options.Scene ?? GameStartup.FirstScene;
+        var first = GameStartup.FirstScene(options);
         if (!SceneManager.IsRegistered(first))
         {
             Log.Error($"There is no scene called '{first}'; known scenes: {string.Join(", ", GameStartup.SceneNames)}.");
             Engine.Current.RequestQuit(2);
             return;
         }
+        // A splash starts the run's services itself; a run that skips it starts the same ones first.
+        if (!SplashScenes.Variants.Contains(first)) StartupServices.Start();
         SceneManager.LoadScene(first);
     }
 

@@ -128,6 +128,7 @@ public static class RangeScene
         RewardVideoPanelBuilder.Build();
         Ads.AdObjectsBuilder.Ensure();
         new GameObject("ScreenKeys").AddComponent<ScreenKeys>().homePanel = home;
+        Startup.LoadingOverlayBuilder.Build();
     }
 
     // The lobby waits to be opened from the menu; a battle gets its bar and its result panel.

@@ -1,4 +1,5 @@
 using Longshot.Game.Match;
+using Longshot.Game.Screens.Startup;
 using Longshot.Platform.Scenes;
 
 namespace Longshot.Game.Screens;
@@ -19,7 +20,7 @@ public static class GameSceneLoads
         // A battle played again starts from fresh rounds against the same opponent, not from the scores of the last try.
         if (GameController.gameLevelTemplate is { gameMode: ShootingGameMode.Battle }) FreshRounds();
         openOnLevel = true;
-        SceneManager.LoadScene(GameLevel.GameSceneName);
+        Reload();
     }
 
     private static void FreshRounds()
@@ -34,6 +35,13 @@ public static class GameSceneLoads
         // The menu plays the player's levels, never the battle level it is coming back from.
         if (GameController.gameLevelTemplate is { gameMode: ShootingGameMode.Battle }) GameController.gameLevelTemplate = levelBeforeBattle;
         openOnLevel = false;
+        Reload();
+    }
+
+    // The loading overlay covers the scene's last frame while the next one is built.
+    private static void Reload()
+    {
+        if (InGameLoading_UI.instance is { } overlay) overlay.Show();
         SceneManager.LoadScene(GameLevel.GameSceneName);
     }
 

@@ -7,14 +7,18 @@ public sealed class Scene
 {
     private readonly List<GameObject> _roots = new();
 
-    internal Scene(string name, int handle)
+    internal Scene(string name, int handle, int buildIndex)
     {
         Name = name;
         Handle = handle;
+        BuildIndex = buildIndex;
     }
 
     public string Name { get; }
     public int Handle { get; }
+
+    /// <summary>The scene's place in the build order, -1 when it is not listed there.</summary>
+    public int BuildIndex { get; }
     public bool IsLoaded { get; internal set; } = true;
     public int RootCount => _roots.Count;
 

@@ -15,6 +15,7 @@ internal sealed class SceneHost
     private readonly Engine _engine;
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private readonly List<SceneLoadOperation> _loads = new();
+    private string[] _buildOrder = [];
     private Scene[] _loaded;
     private Scene? _persistent;
     private string? _pendingLoad;
@@ -23,7 +24,7 @@ internal sealed class SceneHost
     public SceneHost(Engine engine)
     {
         _engine = engine;
-        ActiveScene = new Scene("Untitled", _nextHandle++);
+        ActiveScene = new Scene("Untitled", _nextHandle++, -1);
         _loaded = new[] { ActiveScene };
     }
 
@@ -47,6 +48,23 @@ internal sealed class SceneHost
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
     public IReadOnlyCollection<string> RegisteredNames => _builders.Keys;
+
+    /// <summary>The scenes of the build in order: a scene's build index is its place here, -1 for one not listed.</summary>
+    public IReadOnlyList<string> BuildOrder
+    {
+        get => _buildOrder;
+        set => _buildOrder = [.. value];
+    }
+
+    public int BuildIndexOf(string name) => Array.IndexOf(_buildOrder, name);
+
+    /// <summary>The name at <paramref name="buildIndex"/>, or null (with an error in the log) when the build has no such scene.</summary>
+    public string? NameAt(int buildIndex)
+    {
+        if (buildIndex >= 0 && buildIndex < _buildOrder.Length) return _buildOrder[buildIndex];
+        Log.Error($"Scene with build index {buildIndex} couldn't be loaded because the build has {_buildOrder.Length} scenes.");
+        return null;
+    }
 
     /// <summary>Loads a scene: at once between frames, at the end of the frame when called during one.</summary>
     public bool Load(string name)
@@ -113,7 +131,7 @@ internal sealed class SceneHost
         // The walkable triangles were put there by the old scene's builder.
         _engine.FindService<NavMeshSurfaces>()?.Clear();
 
-        var scene = new Scene(name, _nextHandle++);
+        var scene = new Scene(name, _nextHandle++, BuildIndexOf(name));
         ActiveScene = scene;
         RefreshLoaded();
         try
@@ -130,7 +148,7 @@ internal sealed class SceneHost
     public void MoveToPersistentScene(GameObject root)
     {
         if (root.Scene is null) return;
-        _persistent ??= new Scene(PersistentSceneName, _nextHandle++);
+        _persistent ??= new Scene(PersistentSceneName, _nextHandle++, -1);
         if (ReferenceEquals(root.Scene, _persistent)) return;
         root.Scene.RemoveRoot(root);
         root.SetSceneRecursive(_persistent);

@@ -22,6 +22,21 @@ public static class SceneManager
     /// <summary>Starts a background load; null (with an error in the log) when the name is unknown.</summary>
     public static SceneLoadOperation? LoadSceneAsync(string name) => Host.LoadAsync(name);
 
+    /// <summary>The registered scenes that make up the build, in order; a scene's place is its build index.</summary>
+    public static IReadOnlyList<string> BuildOrder
+    {
+        get => Host.BuildOrder;
+        set => Host.BuildOrder = value;
+    }
+
+    public static int sceneCountInBuildSettings => Host.BuildOrder.Count;
+
+    /// <summary>Loads the scene at <paramref name="buildIndex"/> of the build order. False when there is none.</summary>
+    public static bool LoadScene(int buildIndex) => Host.NameAt(buildIndex) is { } name && Host.Load(name);
+
+    /// <summary>Starts a background load of the scene at <paramref name="buildIndex"/>; null when there is none.</summary>
+    public static SceneLoadOperation? LoadSceneAsync(int buildIndex) => Host.NameAt(buildIndex) is { } name ? Host.LoadAsync(name) : null;
+
     public static event Action<Scene> SceneLoaded
     {
         add => Host.SceneLoaded += value;

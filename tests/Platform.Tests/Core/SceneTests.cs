@@ -173,4 +173,29 @@ public sealed class SceneTests : IDisposable
         GameObject.FindObjectsByType(all, includeInactive: true);
         Assert.Single(all);
     }
+
+    [Fact]
+    public void Scenes_load_by_their_place_in_the_build_order_and_an_index_outside_it_is_refused_with_an_error()
+    {
+        SceneManager.Register("First", _ => { });
+        SceneManager.Register("Main", _ => { });
+        SceneManager.Register("Extra", _ => { });
+        SceneManager.BuildOrder = ["First", "Main"];
+        Assert.Equal(2, SceneManager.sceneCountInBuildSettings);
+
+        Assert.True(SceneManager.LoadScene(1));
+        Assert.Equal("Main", SceneManager.ActiveScene.Name);
+        Assert.Equal(1, SceneManager.ActiveScene.BuildIndex);
+        var load = SceneManager.LoadSceneAsync(0)!;
+        while (!load.IsDone) _engine.Step(0.016f);
+        Assert.Equal(0, SceneManager.ActiveScene.BuildIndex);
+        SceneManager.LoadScene("Extra");
+        Assert.Equal(-1, SceneManager.ActiveScene.BuildIndex);
+
+        var errors = Longshot.Platform.Diagnostics.Log.ErrorCount;
+        Assert.False(SceneManager.LoadScene(2));
+        Assert.Null(SceneManager.LoadSceneAsync(-1));
+        Assert.Equal("Extra", SceneManager.ActiveScene.Name);
+        Assert.Equal(errors + 2, Longshot.Platform.Diagnostics.Log.ErrorCount);
+    }
 }

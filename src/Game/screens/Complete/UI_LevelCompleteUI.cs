@@ -483,8 +483,10 @@ public sealed class UI_LevelCompleteUI : Kivo_ComponentSingletonObject<UI_LevelC
 
     private int TotalGuns()
     {
+        // The record starts at the sixteen guns of a full arsenal; the track never searches guns the arsenal lacks.
         var data = StaticDataHandler.Instance;
-        if (data.totalGuns <= 0) data.totalGuns = Guns().Count;
+        var guns = Guns().Count;
+        if (data.totalGuns <= 0 || data.totalGuns > guns) data.totalGuns = guns;
         return data.totalGuns;
     }
 
