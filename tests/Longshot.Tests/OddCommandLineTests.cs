@@ -45,7 +45,7 @@ public sealed class OddCommandLineTests : IDisposable
     [InlineData(2, "not '1/1/1\\u000a--bogus'", "--level", "1/1/1\n--bogus")]
     [InlineData(2, "--level is given twice", "--level", "1/1/1", "--level", "1/1/2")]
     [InlineData(2, "--level needs THEME/GROUP/LEVEL as numbers from 1 (for example 4/1/3), not '0/0/0'", "--headless", "--level", "0/0/0")]
-    [InlineData(2, "--level 9/9/99: there is no theme 9 (themes 4, 5)", "--headless", "--level", "9/9/99")]
+    [InlineData(2, "--level 9/9/99: there is no theme 9 (themes 1, 2, 3, 4, 5)", "--headless", "--level", "9/9/99")]
     [InlineData(2, "not '1/1/99999999999'", "--headless", "--level", "1/1/99999999999")]
     [InlineData(2, "there is no scene called 'Nope'; known scenes: ", "--headless", "--scene", "Nope")]
     [InlineData(2, "--scene needs a scene name", "--scene", "")]

@@ -21,9 +21,10 @@ public static class GameContentReader
 
     /// <summary>
     /// The level catalogue files by the theme number the command line uses: 1 to 4 the themes (the practice range is
-    /// the fourth), 5 the hunting camps. Themes whose levels are not made yet have no file.
+    /// the fourth), 5 the hunting camps. The range and the camps come first, as they shipped first.
     /// </summary>
-    public static readonly IReadOnlyList<(int Theme, string File)> ThemeFiles = [(4, "levels.json"), (5, "camps.json")];
+    public static readonly IReadOnlyList<(int Theme, string File)> ThemeFiles =
+        [(4, "levels.json"), (5, "camps.json"), (1, "farm.json"), (2, "lakeside.json"), (3, "canyon.json")];
 
     /// <summary>The folder of the data files beside the game.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "data");

@@ -24,7 +24,7 @@ public readonly record struct LevelChoice(int Theme, int Group, int Level)
         var index = content.IndexOfTheme(theme);
         if (index < 0)
         {
-            error = $"--level {text}: there is no theme {theme} (themes {string.Join(", ", content.ThemeNumbers)})";
+            error = $"--level {text}: there is no theme {theme} (themes {string.Join(", ", content.ThemeNumbers.Order())})";
             return false;
         }
         var groups = content.Themes[index].Groups!;

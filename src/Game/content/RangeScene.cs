@@ -45,22 +45,27 @@ public static class RangeScene
         var catalogues = new List<GameLevelManager>();
         foreach (var theme in content.Themes) catalogues.Add(LevelCatalogueLoader.Build(theme, templates.Layouts.Get, templates.Quarry.Get));
         Catalogues = catalogues;
+        ThemeCatalogues.Set(ByTheme(content, catalogues));
         var battleLevels = LevelCatalogueLoader.Build(BattleCatalogueReader.Levels(content.Battle), templates.Layouts.Get);
         BattleLevels = battleLevels;
 
         GameController.redDotTemplate = Chosen(templates.Sights, EquipmentKeys.PlayerChooseScopeID);
         GameController.bulletTemplate = Chosen(templates.Bullets, EquipmentKeys.PlayerChooseBulletID);
-        GameController.gameLevelTemplate = CarriedOver([.. catalogues, battleLevels], GameController.gameLevelTemplate) ?? Level(content, catalogues, options.Level);
         var inMatch = GameSceneLoads.openOnLevel;
+        GameController.gameLevelTemplate = CarriedOver([.. catalogues, battleLevels], GameController.gameLevelTemplate)
+            ?? (inMatch ? Level(content, catalogues, options.Level) : ThemeCatalogues.Get(ThemeSwitch.MenuStartTheme())?.GetGroup(0)?.GetLevel(0))
+            ?? Level(content, catalogues, options.Level);
         if (!inMatch)
         {
             // The menu opens on the level the player is up to.
             var home = UI_HomePanel.LevelToPlay();
             if (home) GameController.gameLevelTemplate = home;
         }
-        BuildGround(GameController.gameLevelTemplate, templates.Assets);
-
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
+        manager.themes = templates.ThemeScenery.Manager();
+        BuildGround(manager, GameController.gameLevelTemplate, templates.Assets);
+        if (!inMatch) templates.ThemeScenery.WarmInBackground();
+
         var controller = new GameObject("GameController").AddComponent<GameController>();
         BuildScreens(manager, controller, templates.Guns, inMatch);
         BuildBattleScreens(content, battleLevels, GameController.gameLevelTemplate);
@@ -104,11 +109,31 @@ public static class RangeScene
         return null;
     }
 
-    // A kill level is played on its hunting ground, every other level on the range.
-    private static void BuildGround(GameLevel? level, RangeAssets assets)
+    // A kill level is played on its hunting ground, every other level in the scenery of its theme: a theme's level makes
+    // that theme the chosen one, any other level (a battle's) keeps the stored choice.
+    private static void BuildGround(GameManager manager, GameLevel? level, RangeAssets assets)
     {
-        if (level && HuntingGrounds.Contains(level!.huntingGround)) HuntingGroundBuilder.Build(HuntingGrounds.Get(level.huntingGround), assets);
-        else RangeScenery.Build(assets);
+        if (level && HuntingGrounds.Contains(level!.huntingGround))
+        {
+            manager.myTheme = HuntingGroundBuilder.Build(HuntingGrounds.Get(level.huntingGround), assets);
+            return;
+        }
+        var theme = ThemeCatalogues.ThemeOf(level);
+        if (theme >= 0) Settings.SetInt(ThemeRules.SelectedThemeKey, theme);
+        Corvane.StaticDataHandler.Instance.currentTheme = ThemeRules.Valid(Settings.GetInt(ThemeRules.SelectedThemeKey, ThemeRules.StartTheme));
+        manager.EnableTheme();
+    }
+
+    // The built catalogues by theme index (theme number − 1); the camps and any other catalogue have none.
+    private static GameLevelManager?[] ByTheme(GameContentData content, IReadOnlyList<GameLevelManager> catalogues)
+    {
+        var byTheme = new GameLevelManager?[ThemeRules.Count];
+        for (var i = 0; i < catalogues.Count; i++)
+        {
+            var index = content.ThemeNumbers[i] - 1;
+            if (index is >= 0 and < ThemeRules.Count) byTheme[index] = catalogues[i];
+        }
+        return byTheme;
     }
 
     private static T Chosen<T>(IReadOnlyList<T> items, string key) => items[Math.Clamp(Settings.GetInt(key, 0), 0, items.Count - 1)];

@@ -26,6 +26,7 @@ internal sealed class RangeTemplates
         Assets = new RangeAssets(ModelLibrary.Shared, Sounds);
         Layouts = new TargetLayoutBuilder(content.Layouts, Assets);
         Quarry = new QuarryTemplates(Assets);
+        ThemeScenery = new Themes.ThemeSceneryTemplates(Assets);
         var arsenal = new ArsenalBuilder(Assets);
         Guns = arsenal.BuildGuns(content.Items.Guns!);
         Sights = arsenal.BuildRedDots(content.Items.RedDots!);
@@ -55,6 +56,9 @@ internal sealed class RangeTemplates
 
     /// <summary>The quarry of the kill levels, each kind built when a level first names it.</summary>
     public QuarryTemplates Quarry { get; }
+
+    /// <summary>The scenery variants of the four themes.</summary>
+    public Themes.ThemeSceneryTemplates ThemeScenery { get; }
 
     public IReadOnlyList<ShootingGun> Guns { get; }
 

@@ -21,7 +21,7 @@ public class ContentReaderTests
         using var world = new TestWorld();
         var content = GameContentReader.Read();
 
-        Assert.Equal([4, 5], content.ThemeNumbers);
+        Assert.Equal([4, 5, 1, 2, 3], content.ThemeNumbers);
         var theme = content.Themes[0];
         Assert.Equal("RangeLevels", theme.Catalogue);
         var levels = theme.Groups![0].Levels!;
@@ -251,8 +251,8 @@ public class ContentReaderTests
     [InlineData("5/1/1", 5, 1, 1, null)]
     [InlineData("4/1/13", 0, 0, 0, "--level 4/1/13: group 1 of theme 4 has no level 13 (levels 1 to 12)")]
     [InlineData("4/2/1", 0, 0, 0, "--level 4/2/1: theme 4 has no group 2 (groups 1 to 1)")]
-    [InlineData("1/1/1", 0, 0, 0, "--level 1/1/1: there is no theme 1 (themes 4, 5)")]
-    [InlineData("6/1/1", 0, 0, 0, "--level 6/1/1: there is no theme 6 (themes 4, 5)")]
+    [InlineData("1/1/1", 1, 1, 1, null)]
+    [InlineData("6/1/1", 0, 0, 0, "--level 6/1/1: there is no theme 6 (themes 1, 2, 3, 4, 5)")]
     [InlineData("1/0/1", 0, 0, 0, "--level needs THEME/GROUP/LEVEL as numbers from 1 (for example 4/1/3), not '1/0/1'")]
     [InlineData("a/b/c", 0, 0, 0, "--level needs THEME/GROUP/LEVEL as numbers from 1 (for example 4/1/3), not 'a/b/c'")]
     public void A_level_choice_is_checked_against_the_catalogue(string text, int theme, int group, int level, string? error)

@@ -22,7 +22,7 @@ namespace Longshot.Game.Screens;
 /// </summary>
 public sealed class UI_GameUI : Kivo_ComponentSingletonObject<UI_GameUI>
 {
-    public const string SelectedThemeKey = "SelectedTheme";
+    public const string SelectedThemeKey = ThemeRules.SelectedThemeKey;
 
     public GameObject? windUI;
     public GameObject? gameLevelUI;
@@ -234,7 +234,7 @@ public sealed class UI_GameUI : Kivo_ComponentSingletonObject<UI_GameUI>
     {
         if (!sky) return;
         var theme = Settings.GetInt(SelectedThemeKey, 0);
-        if (theme is 0 or 1) sky!.LocalEulerAngles = new Vector3(0f, Time.GameTime % 360f, 0f);
+        if (ThemeRules.SkyTurns(theme)) sky!.LocalEulerAngles = new Vector3(0f, Time.GameTime % 360f, 0f);
     }
 
     private void Subscribe(GameController controller)

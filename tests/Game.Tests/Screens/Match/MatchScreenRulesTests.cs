@@ -36,11 +36,11 @@ public sealed class MatchScreenRulesTests
         }
         Assert.True(hud.bulletUI!.ActiveInHierarchy);
         Assert.True(hud.bulletCounter!.ActiveInHierarchy);
-        // On the first two themes the sky turns a degree a second.
+        // The practice range keeps its sky still (only the first two themes turn it).
         Assert.NotNull(hud.sky);
         var turned = hud.sky!.LocalEulerAngles.Y;
         game.Run(1f);
-        Assert.Equal(1f, (hud.sky.LocalEulerAngles.Y - turned + 360f) % 360f, 1);
+        Assert.Equal(turned, hud.sky.LocalEulerAngles.Y, 3);
         Assert.False(hud.timeCounter!.ActiveInHierarchy);
 
         game.Shoot();
