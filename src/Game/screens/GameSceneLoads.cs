@@ -17,6 +17,8 @@ public static class GameSceneLoads
     public static void PlayLevel(GameLevel? level)
     {
         if (level) GameController.gameLevelTemplate = level;
+        // A level started from the map or a camp must not reopen the map after the reload.
+        GameMenuManager.ClearRouting();
         // A battle played again starts from fresh rounds against the same opponent, not from the scores of the last try.
         if (GameController.gameLevelTemplate is { gameMode: ShootingGameMode.Battle }) FreshRounds();
         openOnLevel = true;

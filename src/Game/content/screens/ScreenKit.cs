@@ -133,6 +133,8 @@ public static class ScreenKit
     {
         var text = rt.GameObject.AddComponent<Text>();
         text.Value = ScreenText.Translate(term);
+        // The label follows later changes of language until the screen writes a text of its own into it.
+        if (term.Length > 0) TranslatedText.On(text, term);
         text.FontSize = size;
         text.Color = color;
         text.Alignment = alignment;

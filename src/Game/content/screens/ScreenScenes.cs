@@ -22,8 +22,11 @@ public static class ScreenScenes
     public const string DailyRewards = "DailyRewards";
     public const string LanguageDemo = "LanguageDemo";
     public const string Battle = "Battle";
+    public const string ClassicMenu = "ClassicMenu";
+    public const string LevelMap = "LevelMap";
+    public const string HuntingCamps = "HuntingCamps";
 
-    public static IReadOnlyList<string> Names { get; } = [Store, SpinWheel, DailyRewards, LanguageDemo, Battle];
+    public static IReadOnlyList<string> Names { get; } = [Store, SpinWheel, DailyRewards, LanguageDemo, Battle, ClassicMenu, LevelMap, HuntingCamps];
 
     public static void Register(GameContentData content)
     {
@@ -53,6 +56,47 @@ public static class ScreenScenes
             var levels = LevelCatalogueLoader.Build(BattleCatalogueReader.Levels(content.Battle));
             BattleScreenBuilder.Lobby(BattleScreenBuilder.Ladder(content.Battle), levels, shown: true);
         });
+        SceneManager.Register(ClassicMenu, _ => Classic(content, MenuStart.Main));
+        SceneManager.Register(LevelMap, _ => Classic(content, MenuStart.Map));
+        SceneManager.Register(HuntingCamps, _ => Classic(content, MenuStart.Camps));
+    }
+
+    private enum MenuStart { Main, Map, Camps }
+
+    // The classic menu with its store and spin wheel over the range picture, opened on its main screen, the map or the camps.
+    private static void Classic(GameContentData content, MenuStart start)
+    {
+        Common();
+        // As the menu's start-up does: a fresh install starts on the practice range.
+        if (!Longshot.Platform.Storage.Settings.HasKey(Longshot.Game.Screens.Map.GameThemeUI.SelectedThemeKey))
+            Longshot.Platform.Storage.Settings.SetInt(Longshot.Game.Screens.Map.GameThemeUI.SelectedThemeKey, 3);
+        var built = content.Themes.Select(theme => LevelCatalogueLoader.Build(theme)).ToList();
+        var (themes, camps) = ClassicMenuScreens.Catalogues(content, built);
+        if (start == MenuStart.Map && !Longshot.Game.Screens.GameMenuManager.isLevelInfo) Longshot.Game.Screens.GameMenuManager.isLevelSelection = true;
+        var parts = ClassicMenuScreens.Build(themes, camps);
+        var store = StoreScreenBuilder.Build(content.Store);
+        ClassicMenuScreens.Above(store.GameObject, StoreScreenBuilder.SortingOrder + 40);
+        var close = ScreenKit.CloseButton(store.Transform.Find("Panel") as RectTransform ?? (RectTransform)store.Transform);
+        close.OnClick.AddListener(() =>
+        {
+            store.GameObject.SetActive(false);
+            parts.Menu.Show();
+        });
+        store.GameObject.SetActive(false);
+        var wheel = SpinWheelScreenBuilder.Build(content.Wheel);
+        var wheelRoot = wheel.CloseButton.GetComponentInParent<Canvas>()!.GameObject;
+        ClassicMenuScreens.Above(wheelRoot, SpinWheelScreenBuilder.SortingOrder + 40);
+        wheelRoot.SetActive(false);
+        parts.Menu.StorePage = store.GameObject;
+        parts.Menu.spinObj = wheelRoot;
+        var keys = new GameObject("ClassicMenuKeys").AddComponent<Longshot.Game.Screens.Menu.ClassicMenuKeys>();
+        keys.storePage = store.GameObject;
+        keys.spinPage = wheelRoot;
+        if (start == MenuStart.Camps)
+        {
+            parts.Menu.Hide();
+            parts.Camps.Show();
+        }
     }
 
     /// <summary>What every screen stands on: the sounds, a camera, the range picture, the tip banner and the purchase panel.</summary>

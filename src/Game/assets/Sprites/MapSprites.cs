@@ -1,0 +1,363 @@
+using System.Numerics;
+using Longshot.Game.Assets.Meshes;
+using Longshot.Platform.Mathematics;
+using Longshot.Platform.Rendering;
+
+namespace Longshot.Game.Assets.Sprites;
+
+/// <summary>
+/// The pictures of the level map, the theme picker, the hunting camps and the classic menu, painted on first use: the
+/// ground of each theme's map, a card per theme, the level medallion with its lock and star rows, the trail's
+/// stepping stones, the marker on the newest level, the signpost, the camps' picture and the speaker and note marks.
+/// </summary>
+public sealed class MapSprites
+{
+    private static readonly Lazy<MapSprites> s_shared = new(() => new MapSprites(), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public static MapSprites Shared => s_shared.Value;
+
+    /// <summary>The ground colours of the four themes: prairie, lakeside forest, desert canyon, practice range.</summary>
+    private static readonly (Color Low, Color High, Color Accent)[] Grounds =
+    [
+        (new Color(0.60f, 0.62f, 0.26f), new Color(0.78f, 0.74f, 0.36f), new Color(0.52f, 0.40f, 0.20f)),
+        (new Color(0.12f, 0.32f, 0.16f), new Color(0.22f, 0.44f, 0.22f), new Color(0.22f, 0.46f, 0.62f)),
+        (new Color(0.70f, 0.38f, 0.20f), new Color(0.86f, 0.58f, 0.32f), new Color(0.52f, 0.24f, 0.14f)),
+        (Palette.GrassDark, Palette.Grass, Palette.Dirt),
+    ];
+
+    private MapSprites()
+    {
+        MapGrounds = [.. Enumerable.Range(0, 4).Select(MapGround)];
+        ThemeCards = [.. Enumerable.Range(0, 4).Select(ThemeCard)];
+        LevelFace = Medallion();
+        LockBadge = LockBadgeSprite();
+        Stars = [StarRow(1), StarRow(2), StarRow(3)];
+        Stone = StoneSprite();
+        Marker = MarkerSprite();
+        Signpost = SignpostSprite();
+        CampPicture = CampSprite();
+        Star = SingleStar();
+        Speaker = SpeakerSprite(muted: false);
+        SpeakerMuted = SpeakerSprite(muted: true);
+        Note = NoteSprite(muted: false);
+        NoteMuted = NoteSprite(muted: true);
+    }
+
+    /// <summary>The map's ground of theme 0..3, drawn behind each group's stretch of path.</summary>
+    public IReadOnlyList<Sprite> MapGrounds { get; }
+
+    /// <summary>A landscape of each theme for its card in the picker.</summary>
+    public IReadOnlyList<Sprite> ThemeCards { get; }
+
+    /// <summary>A round wooden medallion with a cream face for a level's number.</summary>
+    public Sprite LevelFace { get; }
+
+    /// <summary>A dark disc with a padlock, laid over a locked level's medallion.</summary>
+    public Sprite LockBadge { get; }
+
+    /// <summary>A row of three stars on an arc with one, two or three of them gold.</summary>
+    public IReadOnlyList<Sprite> Stars { get; }
+
+    public Sprite Star { get; }
+
+    /// <summary>A flat stepping stone of the trail between two levels.</summary>
+    public Sprite Stone { get; }
+
+    /// <summary>A pin with a target on it, standing over the newest open level.</summary>
+    public Sprite Marker { get; }
+
+    /// <summary>A wooden board on a post, for a group's level range.</summary>
+    public Sprite Signpost { get; }
+
+    /// <summary>A camp in a clearing at dusk: tent, fire and pines, for the camps' groups.</summary>
+    public Sprite CampPicture { get; }
+
+    public Sprite Speaker { get; }
+    public Sprite SpeakerMuted { get; }
+    public Sprite Note { get; }
+    public Sprite NoteMuted { get; }
+
+    private static Sprite MapGround(int theme)
+    {
+        const int w = 256, h = 256;
+        var (low, high, accent) = Grounds[theme];
+        var canvas = new PixelCanvas(w, h);
+        var seed = 11 + theme * 7;
+        canvas.Fill(_ => -10f, p =>
+        {
+            var n = ValueNoise.Fractal(p.X / 48f, p.Y / 48f, seed, 4);
+            var c = Color.Lerp(low, high, n);
+            // The practice range is mown in stripes, the prairie ploughed in furrows, the canyon layered in strata.
+            var band = theme switch
+            {
+                3 => MathF.Floor(p.X / 32f) % 2f == 0f ? 0.06f : -0.02f,
+                0 => 0.05f * MathF.Sin(p.Y * 0.35f + MathF.Sin(p.X * 0.03f) * 3f),
+                2 => 0.07f * MathF.Sin(p.Y * 0.12f + n * 4f),
+                _ => 0f,
+            };
+            return Palette.Shade(c, 1f + band);
+        });
+        // Scattered features: pines in the forest, boulders in the canyon, hay tufts on the prairie, bushes on the range.
+        for (var i = 0; i < 14; i++)
+        {
+            var at = new Vector2(ValueNoise.Hash(i, 1, seed) * w, ValueNoise.Hash(i, 2, seed) * h);
+            // Keep the middle, where the trail runs, mostly clear.
+            if (MathF.Abs(at.X - w * 0.5f) < 50f) at.X += at.X < w * 0.5f ? -60f : 60f;
+            var r = 7f + ValueNoise.Hash(i, 3, seed) * 9f;
+            canvas.Fill(p => Sdf.Circle(p, at + new Vector2(2f, -3f), r), new Color(0f, 0f, 0f, 0.22f), feather: 4f);
+            switch (theme)
+            {
+                case 1:
+                    var tree = new Vector2[] { at + new Vector2(0f, r * 1.6f), at + new Vector2(r, -r * 0.6f), at + new Vector2(-r, -r * 0.6f) };
+                    canvas.Fill(p => Sdf.Polygon(p, tree), Palette.Pine);
+                    canvas.Fill(p => Sdf.Polygon(p, tree) + 2f, Palette.PineLight);
+                    break;
+                case 2:
+                    canvas.Fill(p => Sdf.Circle(p, at, r * 0.8f), Palette.Shade(accent, 1.1f));
+                    canvas.Fill(p => Sdf.Circle(p, at + new Vector2(-r * 0.2f, r * 0.2f), r * 0.45f), Palette.Shade(accent, 1.4f));
+                    break;
+                default:
+                    canvas.Fill(p => Sdf.Circle(p, at, r * 0.7f), Palette.Shade(high, theme == 0 ? 1.15f : 0.8f));
+                    canvas.Fill(p => Sdf.Circle(p, at + new Vector2(-r * 0.2f, r * 0.25f), r * 0.35f), Palette.Shade(high, 1.25f));
+                    break;
+            }
+        }
+        if (theme == 1)
+        {
+            // A lake's shore at one side.
+            canvas.Fill(p => Sdf.Circle(p, new Vector2(w * 0.02f, h * 0.55f), 46f + 6f * MathF.Sin(p.Y * 0.1f)), accent);
+            canvas.Fill(p => Sdf.Ring(p, new Vector2(w * 0.02f, h * 0.55f), 40f, 1.5f), new Color(1f, 1f, 1f, 0.35f));
+        }
+        return canvas.ToSprite("Map ground " + theme);
+    }
+
+    private static Sprite ThemeCard(int theme)
+    {
+        const int w = 480, h = 300;
+        var canvas = new PixelCanvas(w, h);
+        var (low, high, accent) = Grounds[theme];
+        var skyLow = theme == 2 ? new Color(0.98f, 0.62f, 0.36f) : Palette.SkyHorizon;
+        var skyHigh = theme == 2 ? new Color(0.42f, 0.24f, 0.48f) : Palette.SkyZenith;
+        canvas.Fill(_ => -10f, p => Color.Lerp(skyLow, skyHigh, Math.Clamp((p.Y - h * 0.35f) / (h * 0.65f), 0f, 1f)));
+        if (theme == 2)
+        {
+            // Mesas against the dusk.
+            canvas.Fill(p => MathF.Min(Sdf.RoundedBox(p, new Vector2(w * 0.22f, h * 0.45f), new Vector2(70f, 50f), 6f),
+                Sdf.RoundedBox(p, new Vector2(w * 0.74f, h * 0.5f), new Vector2(58f, 70f), 6f)), Palette.Shade(accent, 0.9f));
+            canvas.Fill(p => Sdf.Circle(p, new Vector2(w * 0.5f, h * 0.62f), 30f), new Color(1f, 0.85f, 0.5f, 0.9f), feather: 6f);
+        }
+        else
+        {
+            canvas.Fill(p => p.Y - (h * 0.5f + 18f * MathF.Sin(p.X * 0.015f + theme) + 8f * MathF.Sin(p.X * 0.05f)), Palette.HillFar);
+            canvas.Fill(p => p.Y - (h * 0.42f + 12f * MathF.Sin(p.X * 0.03f + 2f * theme)), Palette.HillNear);
+        }
+        canvas.Fill(p => p.Y - h * 0.34f, p => Color.Lerp(low, high, Math.Clamp(p.Y / (h * 0.34f), 0f, 1f)));
+        var c = new Vector2(w * 0.5f, h * 0.34f);
+        switch (theme)
+        {
+            case 0:
+                // A windmill and a red barn.
+                canvas.Fill(p => Sdf.Polygon(p, [c + new Vector2(-150f, 0f), c + new Vector2(-140f, 110f), c + new Vector2(-126f, 110f), c + new Vector2(-116f, 0f)]), Palette.Steel);
+                var hub = c + new Vector2(-133f, 112f);
+                for (var b = 0; b < 4; b++)
+                {
+                    var angle = b * MathF.PI / 2f + 0.3f;
+                    var tip = hub + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 52f;
+                    canvas.Fill(p => Sdf.Capsule(p, hub, tip, 5f), new Color(0.92f, 0.92f, 0.88f));
+                }
+                canvas.Fill(p => Sdf.RoundedBox(p, c + new Vector2(90f, 34f), new Vector2(64f, 36f), 2f), Palette.DrumRed);
+                canvas.Fill(p => Sdf.Polygon(p, [c + new Vector2(20f, 68f), c + new Vector2(90f, 110f), c + new Vector2(160f, 68f)]), Palette.Shade(Palette.DrumRed, 0.7f));
+                canvas.Fill(p => Sdf.RoundedBox(p, c + new Vector2(90f, 22f), new Vector2(16f, 24f), 2f), new Color(0.95f, 0.93f, 0.85f));
+                break;
+            case 1:
+                canvas.Fill(p => Sdf.RoundedBox(p, c + new Vector2(40f, -40f), new Vector2(170f, 26f), 26f), accent);
+                for (var i = 0; i < 7; i++)
+                {
+                    var x = -210f + i * 62f + (i % 2) * 14f;
+                    var baseAt = c + new Vector2(x, -4f + (i % 3) * 6f);
+                    var tall = 90f + (i % 3) * 24f;
+                    canvas.Fill(p => Sdf.Polygon(p, [baseAt + new Vector2(-28f, 0f), baseAt + new Vector2(0f, tall), baseAt + new Vector2(28f, 0f)]), Palette.Pine);
+                    canvas.Fill(p => Sdf.Polygon(p, [baseAt + new Vector2(-18f, 30f), baseAt + new Vector2(0f, tall - 6f), baseAt + new Vector2(10f, 30f)]), Palette.PineLight);
+                }
+                break;
+            case 2:
+                canvas.Fill(p => Sdf.RoundedBox(p, c + new Vector2(-120f, 30f), new Vector2(8f, 40f), 8f), new Color(0.30f, 0.50f, 0.24f));
+                canvas.Fill(p => Sdf.RoundedBox(p, c + new Vector2(-136f, 44f), new Vector2(6f, 16f), 6f), new Color(0.30f, 0.50f, 0.24f));
+                canvas.Fill(p => Sdf.RoundedBox(p, c + new Vector2(100f, 8f), new Vector2(24f, 14f), 10f), Palette.Shade(accent, 1.2f));
+                break;
+            default:
+                // A ring target on its stand.
+                var target = c + new Vector2(0f, 70f);
+                canvas.Fill(p => Sdf.RoundedBox(p, c + new Vector2(0f, 26f), new Vector2(6f, 30f), 2f), Palette.PineWoodDark);
+                canvas.Fill(p => Sdf.Circle(p, target, 52f), Color.White);
+                canvas.Fill(p => Sdf.Circle(p, target, 40f), Palette.BlackMetal);
+                canvas.Fill(p => Sdf.Circle(p, target, 28f), new Color(0.2f, 0.45f, 0.85f));
+                canvas.Fill(p => Sdf.Circle(p, target, 16f), Palette.DrumRed);
+                canvas.Fill(p => Sdf.Circle(p, target, 7f), UiPalette.Gold);
+                break;
+        }
+        return canvas.ToSprite("Theme card " + theme);
+    }
+
+    private static Sprite Medallion()
+    {
+        const int size = 192;
+        var canvas = new PixelCanvas(size, size);
+        var c = canvas.Centre;
+        canvas.Fill(p => Sdf.Circle(p, c + new Vector2(0f, -7f), 84f), new Color(0f, 0f, 0f, 0.4f), feather: 8f);
+        canvas.Fill(p => Sdf.Circle(p, c, 82f), p => Color.Lerp(Palette.WalnutDark, Palette.PineWood, Math.Clamp((p.Y - c.Y + 82f) / 164f, 0f, 1f)));
+        canvas.Fill(p => Sdf.Ring(p, c, 74f, 2f), UiPalette.GoldDark);
+        canvas.Fill(p => Sdf.Circle(p, c, 64f), p =>
+        {
+            var t = Math.Clamp((p.Y - c.Y + 64f) / 128f, 0f, 1f);
+            return Color.Lerp(UiPalette.CardShade, UiPalette.Card, t);
+        });
+        canvas.Fill(p => MathF.Max(Sdf.Circle(p, c, 60f), -(p.Y - c.Y - 6f)), new Color(1f, 1f, 1f, 0.25f));
+        return canvas.ToSprite("Level medallion");
+    }
+
+    private static Sprite LockBadgeSprite()
+    {
+        const int size = 192;
+        var canvas = new PixelCanvas(size, size);
+        var c = canvas.Centre;
+        canvas.Fill(p => Sdf.Circle(p, c, 66f), new Color(0.08f, 0.10f, 0.09f, 0.72f));
+        canvas.Fill(p => MathF.Max(Sdf.Ring(p, c + new Vector2(0f, 12f), 20f, 6f), -(p.Y - c.Y - 8f)), new Color(0.78f, 0.79f, 0.80f));
+        canvas.Fill(p => Sdf.RoundedBox(p, c + new Vector2(0f, -12f), new Vector2(30f, 24f), 6f), UiPalette.Gold);
+        canvas.Fill(p => Sdf.RoundedBox(p, c + new Vector2(0f, -9f), new Vector2(27f, 19f), 5f), UiPalette.GoldLight);
+        canvas.Fill(p => MathF.Min(Sdf.Circle(p, c + new Vector2(0f, -8f), 6f), Sdf.Capsule(p, c + new Vector2(0f, -10f), c + new Vector2(0f, -22f), 3f)),
+            Palette.WalnutDark);
+        return canvas.ToSprite("Lock badge");
+    }
+
+    private static void PaintStar(PixelCanvas canvas, Vector2 at, float r, bool gold)
+    {
+        var outer = Sdf.StarCorners(at, r, r * 0.45f);
+        var inner = Sdf.StarCorners(at + new Vector2(0f, r * 0.04f), r * 0.78f, r * 0.35f);
+        canvas.Fill(p => Sdf.Polygon(p, outer) - 1.5f, new Color(0f, 0f, 0f, 0.35f), feather: 4f);
+        canvas.Fill(p => Sdf.Polygon(p, outer), gold ? UiPalette.GoldDark : new Color(0.30f, 0.28f, 0.24f));
+        canvas.Fill(p => Sdf.Polygon(p, inner), gold ? UiPalette.Gold : new Color(0.48f, 0.46f, 0.42f));
+        canvas.Fill(p => MathF.Max(Sdf.Polygon(p, inner), -(p.Y - at.Y)), gold ? new Color(1f, 0.95f, 0.65f, 0.7f) : new Color(1f, 1f, 1f, 0.12f));
+    }
+
+    private static Sprite StarRow(int gold)
+    {
+        const int w = 256, h = 110;
+        var canvas = new PixelCanvas(w, h);
+        // Two small stars low at the sides, the middle one higher and larger.
+        PaintStar(canvas, new Vector2(w * 0.2f, h * 0.38f), 34f, gold >= 1);
+        PaintStar(canvas, new Vector2(w * 0.8f, h * 0.38f), 34f, gold >= 3);
+        PaintStar(canvas, new Vector2(w * 0.5f, h * 0.56f), 44f, gold >= 2);
+        return canvas.ToSprite("Stars " + gold);
+    }
+
+    private static Sprite SingleStar()
+    {
+        const int size = 96;
+        var canvas = new PixelCanvas(size, size);
+        PaintStar(canvas, canvas.Centre, 42f, true);
+        return canvas.ToSprite("Star");
+    }
+
+    private static Sprite StoneSprite()
+    {
+        const int size = 48;
+        var canvas = new PixelCanvas(size, size);
+        var c = canvas.Centre;
+        canvas.Fill(p => Sdf.RoundedBox(p, c + new Vector2(1f, -3f), new Vector2(17f, 12f), 11f), new Color(0f, 0f, 0f, 0.3f), feather: 3f);
+        canvas.Fill(p => Sdf.RoundedBox(p, c, new Vector2(16f, 11f), 10f), new Color(0.86f, 0.80f, 0.66f));
+        canvas.Fill(p => Sdf.RoundedBox(p, c + new Vector2(-2f, 2f), new Vector2(11f, 6f), 6f), new Color(0.95f, 0.91f, 0.80f));
+        return canvas.ToSprite("Stone");
+    }
+
+    private static Sprite MarkerSprite()
+    {
+        const int w = 128, h = 160;
+        var canvas = new PixelCanvas(w, h);
+        var head = new Vector2(w * 0.5f, h * 0.62f);
+        float Pin(Vector2 p) => MathF.Min(Sdf.Circle(p, head, 46f),
+            Sdf.Polygon(p, [head + new Vector2(-34f, -30f), new Vector2(w * 0.5f, 6f), head + new Vector2(34f, -30f)]));
+        canvas.Fill(p => Pin(p + new Vector2(-3f, 4f)), new Color(0f, 0f, 0f, 0.35f), feather: 6f);
+        canvas.Fill(Pin, Palette.DrumRed);
+        canvas.Fill(p => Sdf.Circle(p, head, 32f), Color.White);
+        canvas.Fill(p => Sdf.Circle(p, head, 22f), Palette.DrumRed);
+        canvas.Fill(p => Sdf.Circle(p, head, 11f), Color.White);
+        canvas.Fill(p => MathF.Max(Sdf.Circle(p, head, 44f), -(p.Y - head.Y - 16f)), new Color(1f, 1f, 1f, 0.18f));
+        return canvas.ToSprite("Marker");
+    }
+
+    private static Sprite SignpostSprite()
+    {
+        const int w = 320, h = 220;
+        var canvas = new PixelCanvas(w, h);
+        canvas.Fill(p => Sdf.RoundedBox(p, new Vector2(w * 0.5f, 50f), new Vector2(12f, 50f), 3f), Palette.WalnutDark);
+        canvas.Fill(p => Sdf.RoundedBox(p, new Vector2(w * 0.5f + 4f, 120f), new Vector2(150f, 80f), 12f), new Color(0f, 0f, 0f, 0.35f), feather: 8f);
+        canvas.Fill(p => Sdf.RoundedBox(p, new Vector2(w * 0.5f, 128f), new Vector2(150f, 80f), 12f), Palette.Walnut);
+        canvas.Fill(p => Sdf.RoundedBox(p, new Vector2(w * 0.5f, 128f), new Vector2(140f, 70f), 8f), p =>
+        {
+            var grain = 0.06f * MathF.Sin(p.Y * 0.6f + MathF.Sin(p.X * 0.05f) * 2f);
+            return Palette.Shade(Palette.PineWood, 1f + grain);
+        });
+        foreach (var x in new[] { -122f, 122f })
+            canvas.Fill(p => Sdf.Circle(p, new Vector2(w * 0.5f + x, 128f), 6f), Palette.Steel);
+        return canvas.ToSprite("Signpost");
+    }
+
+    private static Sprite CampSprite()
+    {
+        const int w = 400, h = 260;
+        var canvas = new PixelCanvas(w, h);
+        canvas.Fill(_ => -10f, p => Color.Lerp(new Color(0.96f, 0.66f, 0.40f), new Color(0.22f, 0.20f, 0.42f), Math.Clamp((p.Y - h * 0.3f) / (h * 0.7f), 0f, 1f)));
+        canvas.Fill(p => p.Y - (h * 0.42f + 14f * MathF.Sin(p.X * 0.02f + 1f)), new Color(0.20f, 0.24f, 0.30f));
+        for (var i = 0; i < 9; i++)
+        {
+            var baseAt = new Vector2(-10f + i * 52f, h * 0.3f + (i % 2) * 8f);
+            var tall = 80f + (i % 3) * 26f;
+            canvas.Fill(p => Sdf.Polygon(p, [baseAt + new Vector2(-26f, 0f), baseAt + new Vector2(0f, tall), baseAt + new Vector2(26f, 0f)]), new Color(0.08f, 0.16f, 0.12f));
+        }
+        canvas.Fill(p => p.Y - h * 0.3f, new Color(0.16f, 0.26f, 0.14f));
+        var tent = new Vector2(w * 0.36f, h * 0.22f);
+        canvas.Fill(p => Sdf.Polygon(p, [tent + new Vector2(-70f, 0f), tent + new Vector2(0f, 80f), tent + new Vector2(70f, 0f)]), new Color(0.62f, 0.52f, 0.30f));
+        canvas.Fill(p => Sdf.Polygon(p, [tent + new Vector2(-16f, 0f), tent + new Vector2(0f, 44f), tent + new Vector2(16f, 0f)]), new Color(0.20f, 0.14f, 0.08f));
+        var fire = new Vector2(w * 0.66f, h * 0.2f);
+        canvas.Fill(p => Sdf.Circle(p, fire + new Vector2(0f, 18f), 40f), new Color(1f, 0.6f, 0.2f, 0.35f), feather: 30f);
+        canvas.Fill(p => Sdf.Polygon(p, [fire + new Vector2(-16f, 0f), fire + new Vector2(0f, 40f), fire + new Vector2(16f, 0f)]), new Color(1f, 0.55f, 0.12f));
+        canvas.Fill(p => Sdf.Polygon(p, [fire + new Vector2(-8f, 0f), fire + new Vector2(0f, 22f), fire + new Vector2(8f, 0f)]), new Color(1f, 0.9f, 0.4f));
+        canvas.Fill(p => MathF.Min(Sdf.Capsule(p, fire + new Vector2(-22f, -4f), fire + new Vector2(22f, 2f), 4f),
+            Sdf.Capsule(p, fire + new Vector2(-22f, 2f), fire + new Vector2(22f, -4f), 4f)), Palette.WalnutDark);
+        return canvas.ToSprite("Camp");
+    }
+
+    private static Sprite SpeakerSprite(bool muted)
+    {
+        const int size = 128;
+        var canvas = new PixelCanvas(size, size);
+        var c = canvas.Centre + new Vector2(-14f, 0f);
+        canvas.Fill(p => MathF.Min(Sdf.RoundedBox(p, c + new Vector2(-16f, 0f), new Vector2(12f, 16f), 3f),
+            Sdf.Polygon(p, [c + new Vector2(-10f, -16f), c + new Vector2(18f, -38f), c + new Vector2(18f, 38f), c + new Vector2(-10f, 16f)])), Color.White);
+        if (muted)
+        {
+            canvas.Fill(p => MathF.Min(Sdf.Capsule(p, c + new Vector2(34f, -16f), c + new Vector2(62f, 16f), 5f),
+                Sdf.Capsule(p, c + new Vector2(34f, 16f), c + new Vector2(62f, -16f), 5f)), Palette.DrumRed);
+        }
+        else
+        {
+            foreach (var r in new[] { 30f, 48f })
+                canvas.Fill(p => MathF.Max(Sdf.Ring(p, c + new Vector2(12f, 0f), r, 4f), -(p.X - c.X - 22f) + MathF.Abs(p.Y - c.Y) * 0.2f), Color.White);
+        }
+        return canvas.ToSprite(muted ? "Speaker muted" : "Speaker");
+    }
+
+    private static Sprite NoteSprite(bool muted)
+    {
+        const int size = 128;
+        var canvas = new PixelCanvas(size, size);
+        var c = canvas.Centre;
+        canvas.Fill(p => MathF.Min(MathF.Min(Sdf.Circle(p, c + new Vector2(-26f, -28f), 14f), Sdf.Circle(p, c + new Vector2(22f, -20f), 14f)),
+            MathF.Min(MathF.Min(Sdf.Capsule(p, c + new Vector2(-14f, -28f), c + new Vector2(-14f, 36f), 4f), Sdf.Capsule(p, c + new Vector2(34f, -20f), c + new Vector2(34f, 44f), 4f)),
+                Sdf.Capsule(p, c + new Vector2(-14f, 36f), c + new Vector2(34f, 44f), 7f))), Color.White);
+        if (muted)
+            canvas.Fill(p => Sdf.Capsule(p, c + new Vector2(-44f, -44f), c + new Vector2(44f, 44f), 6f), Palette.DrumRed);
+        return canvas.ToSprite(muted ? "Note muted" : "Note");
+    }
+}

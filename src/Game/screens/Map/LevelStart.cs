@@ -1,0 +1,18 @@
+using Longshot.Game.Match;
+
+namespace Longshot.Game.Screens.Map;
+
+/// <summary>How the map and the camps start a level: the game scene is loaded again into it, with the menu's routing cleared.</summary>
+public static class LevelStart
+{
+    /// <summary>Loads the game scene into <paramref name="level"/>.</summary>
+    public static void Play(GameLevel level)
+    {
+        GameController.gameLevelTemplate = level;
+        _ = level.loadSceneName;
+        GameSceneLoads.PlayLevel(level);
+    }
+
+    /// <summary>Leads on to the choice of guns for <paramref name="level"/>; while the game has no gun selection, straight into it.</summary>
+    public static void ChooseGunsFor(GameLevel level) => Play(level);
+}

@@ -1,0 +1,116 @@
+using Longshot.Game.Ads;
+using Longshot.Game.Screens.Map;
+using Longshot.Game.Toolkit;
+using Longshot.Platform.App;
+using Longshot.Platform.Core;
+using Longshot.Platform.Diagnostics;
+
+namespace Longshot.Game.Screens.Menu;
+
+/// <summary>
+/// The classic main screen: play (the theme picker, then the map), settings, store, rate us, more games and exit,
+/// the spin wheel when the remote switch offers it, and once a run a pop-up when a newer version is out.
+/// </summary>
+public sealed class GameMenuUI : Orlo_ComponentSingletonObject<GameMenuUI>
+{
+    /// <summary>The seconds after the scene starts before the version is checked.</summary>
+    public const float VersionCheckDelay = 1.5f;
+
+    public static GameMenuUI? insti;
+
+    public GameObject? Title, play, moregames, settings, exitbtn, rateus, storebtn, StorePage, ThemePage, spingBtn, spinObj, VersionPage;
+
+    /// <summary>The addresses the store buttons open: the game's page (its identifier is added) and the maker's listing.</summary>
+    public string storeAddress = "https://longshot.example/apps/";
+    public string makerAddress = "https://longshot.example/games";
+
+    /// <summary>What rate us opens (the rating dialog, when the game has one).</summary>
+    public Action? rate;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        insti = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ReferenceEquals(insti, this)) insti = null;
+    }
+
+    protected override void Start()
+    {
+        if (spingBtn) spingBtn!.SetActive(RemoteServicesManager.Instance.IsRemoteValueTrue("enableDailyRewardSpin"));
+        Invoke(OpenVersionPage, VersionCheckDelay);
+    }
+
+    /// <summary>Checks the version once a run.</summary>
+    public void OpenVersionPage()
+    {
+        var record = Corvane.StaticDataHandler.Instance;
+        if (record.isVersionShowed) return;
+        CheckVersion();
+        record.isVersionShowed = true;
+    }
+
+    /// <summary>Shows the update pop-up when the remote version is a later one than this game's.</summary>
+    public void CheckVersion()
+    {
+        var remote = RemoteServicesManager.Instance.GetRemoteValue("currentAppVersion");
+        if (VersionNumbers.IsNewer(remote, Application.Version) && VersionPage) VersionPage!.SetActive(true);
+    }
+
+    /// <summary>Opens the game's store page and closes the pop-up.</summary>
+    public void VersionPopUpdate()
+    {
+        Application.OpenUrl(storeAddress + Application.Identifier);
+        if (VersionPage) VersionPage!.SetActive(false);
+    }
+
+    public void VersionPageClose()
+    {
+        if (VersionPage) VersionPage!.SetActive(false);
+    }
+
+    public void PlayBtn_Onclick()
+    {
+        GameThemeUI.instance?.Show();
+        Hide();
+        SettingUI.instance?.Hide();
+    }
+
+    public void SettingsBtn_Onclick()
+    {
+        Hide();
+        SettingUI.instance?.Show();
+        GameLevelUI.instance?.Hide();
+    }
+
+    public void storePage()
+    {
+        Hide();
+        if (StorePage) StorePage!.SetActive(true);
+    }
+
+    public void ratePage()
+    {
+        if (rate is not null) rate();
+        else Log.Info("Rate us: the rating dialog is not in this build.");
+    }
+
+    public void OnClickOpenSpin()
+    {
+        if (spinObj) spinObj!.SetActive(true);
+    }
+
+    public void MoreBtn_Onclick() => Application.OpenUrl(makerAddress);
+
+    /// <summary>Opens the exit dialog.</summary>
+    public void ExitBtn_Onclick()
+    {
+        if (Exit.instance is not { } exit) return;
+        exit.Open();
+        AdsIAPBridge.ShowInterestitial();
+    }
+}
