@@ -61,6 +61,7 @@ internal static class GameStartup
         LanguageStartup.Apply(content.Languages, options.Language);
         Longshot.Game.Ads.AdNetworkManager.Waits = content.Services.Ads.Behaviour;
         SplashScenes.Addresses = content.Services.Addresses;
+        Longshot.Game.Content.Ads.AdSettings.Apply(content.Services.Ads);
         var level = LevelChoice.First;
         if (options.Level is { } text && !LevelChoice.TryParse(text, content, out level, out var error))
         {

@@ -5,10 +5,10 @@ using Longshot.Platform.Scenes;
 namespace Longshot.Game.Ads;
 
 /// <summary>
-/// The ad settings: the application identifier, each slot's live and test unit identifiers and whether requests use
-/// the test ones. They start as the shipped identifiers (<see cref="AdIdentifiers"/>); the ad objects' builder replaces
-/// them with those of the services' settings file. The first holder made becomes <see cref="instance"/> and lives for the whole run.
-/// It also carries the test buttons that forward to the placements.
+/// The ad settings holder: the application identifier, each slot's live and test unit identifiers and whether requests
+/// use the test ones. A holder starts with the identifiers in force (those of the services' settings file, read at
+/// start) and publishes what it holds to the ad network manager when it is made. The first holder made becomes
+/// <see cref="instance"/> and lives for the whole run. It also carries test buttons that forward to the placements.
 /// </summary>
 public sealed class AdController : Behaviour
 {
@@ -17,34 +17,23 @@ public sealed class AdController : Behaviour
 
     public static AdController? instance;
 
-    public bool useTestAds;
-    public string appId = AdIdentifiers.AppId;
-    public string appOpenId = AdIdentifiers.AppOpen;
-    public string adNetworkBannerId = AdIdentifiers.Banner;
-    public string adNetworkInterstitialId = AdIdentifiers.Interstitial;
-    public string adNetworkRewardId = AdIdentifiers.Rewarded;
-    public string onLaunchInterstitialId = AdIdentifiers.LaunchInterstitial;
-    public string snakeRewardId = AdIdentifiers.SecondRewarded;
-    public string appOpenTestId = AdIdentifiers.AppOpenTest;
-    public string adNetworkBannerIdTestId = AdIdentifiers.BannerTest;
-    public string adNetworkInterstitialIdTestId = AdIdentifiers.InterstitialTest;
-    public string adNetworkInterstitialHIGHIdTestId = AdIdentifiers.InterstitialHighTest;
-    public string adNetworkInterstitialALLIdTestId = AdIdentifiers.InterstitialAllTest;
-    public string adNetworkRewardIdTestId = AdIdentifiers.RewardedTest;
+    public bool useTestAds = AdUnitIdentifiers.Current.useTestAds;
+    public string appId = AdUnitIdentifiers.Current.appId;
+    public string appOpenId = AdUnitIdentifiers.Current.appOpenId;
+    public string adNetworkBannerId = AdUnitIdentifiers.Current.adNetworkBannerId;
+    public string adNetworkInterstitialId = AdUnitIdentifiers.Current.adNetworkInterstitialId;
+    public string adNetworkRewardId = AdUnitIdentifiers.Current.adNetworkRewardId;
+    public string onLaunchInterstitialId = AdUnitIdentifiers.Current.onLaunchInterstitialId;
+    public string snakeRewardId = AdUnitIdentifiers.Current.snakeRewardId;
+    public string appOpenTestId = AdUnitIdentifiers.Current.appOpenTestId;
+    public string adNetworkBannerIdTestId = AdUnitIdentifiers.Current.adNetworkBannerIdTestId;
+    public string adNetworkInterstitialIdTestId = AdUnitIdentifiers.Current.adNetworkInterstitialIdTestId;
+    public string adNetworkInterstitialHIGHIdTestId = AdUnitIdentifiers.Current.adNetworkInterstitialHIGHIdTestId;
+    public string adNetworkInterstitialALLIdTestId = AdUnitIdentifiers.Current.adNetworkInterstitialALLIdTestId;
+    public string adNetworkRewardIdTestId = AdUnitIdentifiers.Current.adNetworkRewardIdTestId;
 
     /// <summary>Kept with the settings; nothing reads it.</summary>
     public int adTime;
-
-    public string AppOpenUnitId => useTestAds ? appOpenTestId : appOpenId;
-    public string BannerUnitId => useTestAds ? adNetworkBannerIdTestId : adNetworkBannerId;
-
-    /// <summary>The medium rectangle runs on the live banner identifier, also with test ads.</summary>
-    public string MediumBannerUnitId => adNetworkBannerId;
-
-    public string InterstitialUnitId => useTestAds ? adNetworkInterstitialIdTestId : adNetworkInterstitialId;
-    public string LaunchInterstitialUnitId => useTestAds ? adNetworkInterstitialIdTestId : onLaunchInterstitialId;
-    public string RewardedUnitId => useTestAds ? adNetworkRewardIdTestId : adNetworkRewardId;
-    public string SecondRewardedUnitId => useTestAds ? adNetworkRewardIdTestId : snakeRewardId;
 
     // Set on creation rather than at the scene start, so the ad manager's first requests, made when its own scene
     // starts, already find the identifiers whatever the order of the two objects.
@@ -53,7 +42,28 @@ public sealed class AdController : Behaviour
         if (instance && !ReferenceEquals(instance, this)) return;
         instance = this;
         DontDestroyOnLoad(GameObject);
+        Publish();
     }
+
+    /// <summary>Makes the identifiers held here the ones the ad network manager's next requests use.</summary>
+    public void Publish() => AdUnitIdentifiers.Current = new AdUnitIdentifiers
+    {
+        useTestAds = useTestAds,
+        appId = appId,
+        appOpenId = appOpenId,
+        adNetworkBannerId = adNetworkBannerId,
+        adNetworkInterstitialId = adNetworkInterstitialId,
+        adNetworkRewardId = adNetworkRewardId,
+        onLaunchInterstitialId = onLaunchInterstitialId,
+        snakeRewardId = snakeRewardId,
+        appOpenTestId = appOpenTestId,
+        adNetworkBannerIdTestId = adNetworkBannerIdTestId,
+        adNetworkInterstitialIdTestId = adNetworkInterstitialIdTestId,
+        adNetworkInterstitialHIGHIdTestId = adNetworkInterstitialHIGHIdTestId,
+        adNetworkInterstitialALLIdTestId = adNetworkInterstitialALLIdTestId,
+        adNetworkRewardIdTestId = adNetworkRewardIdTestId,
+        testDeviceIds = AdUnitIdentifiers.Current.testDeviceIds,
+    };
 
     protected override void OnDestroy()
     {

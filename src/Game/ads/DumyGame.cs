@@ -35,6 +35,8 @@ public sealed class DumyGame : Behaviour
         _rewarded = tag => ShowEvent(ScreenText.Translate("Reward earned") + " (" + tag + ")");
     }
 
+    private static AdNetworkManager? Manager => AdNetworkManager.instance ? AdNetworkManager.instance : null;
+
     /// <summary>The share of the bar filled <paramref name="seconds"/> after the start.</summary>
     public static float Fill(float seconds) => Math.Clamp(seconds * 0.125f, 0f, 1f);
 
@@ -79,17 +81,11 @@ public sealed class DumyGame : Behaviour
         if (lastEventText) lastEventText!.Value = ScreenText.Translate("Last event") + ": " + line;
     }
 
-    public void RequestInterstitial()
-    {
-    }
+    public void RequestInterstitial() => Manager?.RequestInterstitial();
 
-    public void RequestRewardedVideo()
-    {
-    }
+    public void RequestRewardedVideo() => Manager?.RequestRewardedVideo();
 
-    public void RequestAppOpenAd()
-    {
-    }
+    public void RequestAppOpenAd() => Manager?.RequestAppOpenAd();
 
     public void RequestBannerTop() => AdsIAPBridge.RequestBannerTop();
 

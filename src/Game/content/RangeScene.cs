@@ -150,7 +150,6 @@ public static class RangeScene
         home.GameObject.SetActive(!inMatch);
         if (!inMatch && hud.gameLevelUI) hud.gameLevelUI!.SetActive(false);
         TipBannerBuilder.Build();
-        RewardVideoPanelBuilder.Build();
         Ads.AdObjectsBuilder.Ensure();
         new GameObject("ScreenKeys").AddComponent<ScreenKeys>().homePanel = home;
         Startup.LoadingOverlayBuilder.Build();

@@ -24,8 +24,8 @@ public sealed class ScreenKeys : Behaviour
 
     public void Back()
     {
-        var video = UI_RewardVideoUI.instance;
-        if (IsOpen(video)) { video!.Close(); return; }
+        // While an ad is awaited the "Loading Ad" overlay holds the screen; it goes by itself.
+        if (AdLoadingScript.IsShowing) return;
         var stack = PanelStack.Current;
         if (stack.Top is not null) { stack.Back(); return; }
         var complete = UI_LevelCompleteUI.instance;
@@ -51,7 +51,7 @@ public sealed class ScreenKeys : Behaviour
 
     public void Confirm()
     {
-        if (IsOpen(UI_RewardVideoUI.instance)) return;
+        if (AdLoadingScript.IsShowing) return;
         var complete = UI_LevelCompleteUI.instance;
         if (IsOpen(complete))
         {

@@ -1,5 +1,7 @@
 using Corvane.Ads;
 using Longshot.Game.Ads;
+using Longshot.Game.Content;
+using Longshot.Game.Content.Ads;
 using Longshot.Game.Tests.Support;
 using Longshot.Platform.Core;
 
@@ -38,29 +40,47 @@ public sealed class AdSettingsTests
 
         var test = Settings(testing: true);
         Assert.Equal("app-android", test.GetAppId());
-        Assert.Equal(AdIdentifiers.AppOpenTest, test.GetAppOpenAd());
-        Assert.Equal(AdIdentifiers.BannerTest, test.GetBannerId(BannerPlacement.RECTANGLE));
-        Assert.Equal(AdIdentifiers.InterstitialTest, test.GetInterstitalId(InterstialPlacement.LAUNCH));
-        Assert.Equal(AdIdentifiers.RewardedTest, test.GetRewardId(RewardPlacement.IN_GAME));
+        Assert.Equal(AdUnitIdentifiers.Current.appOpenTestId, test.GetAppOpenAd());
+        Assert.Equal(AdUnitIdentifiers.Current.adNetworkBannerIdTestId, test.GetBannerId(BannerPlacement.RECTANGLE));
+        Assert.Equal(AdUnitIdentifiers.Current.adNetworkInterstitialIdTestId, test.GetInterstitalId(InterstialPlacement.LAUNCH));
+        Assert.Equal(AdUnitIdentifiers.Current.adNetworkRewardIdTestId, test.GetRewardId(RewardPlacement.IN_GAME));
     }
 
     [Fact]
-    public void Test_ads_switch_every_slot_to_its_test_identifier_but_the_medium_banner()
+    public void The_settings_files_identifiers_reach_the_holder_and_what_the_holder_holds_reaches_the_manager()
     {
         using var world = new TestWorld();
-        var controller = new GameObject("Ads").AddComponent<AdController>();
-        Assert.Same(controller, AdController.instance);
-        string[] Slots() => [controller.AppOpenUnitId, controller.BannerUnitId, controller.MediumBannerUnitId, controller.InterstitialUnitId,
-            controller.LaunchInterstitialUnitId, controller.RewardedUnitId, controller.SecondRewardedUnitId];
+        var ads = GameContentReader.Read().Services.Ads;
+        AdSettings.Apply(ads);
+        try
+        {
+            var parked = new GameObject("Ads");
+            parked.SetActive(false);
+            var controller = parked.AddComponent<AdController>();
+            Assert.Equal(ads.AppId, controller.appId);
+            Assert.Equal(ads.Units.Rewarded.Live, controller.adNetworkRewardId);
+            Assert.Equal(ads.Units.InterstitialHighTest, controller.adNetworkInterstitialHIGHIdTestId);
+            Assert.Equal(ads.Units.SecondRewarded.Live, AdUnitIdentifiers.Current.UnitFor(AdSlot.SecondRewarded));
+            Assert.Equal(ads.TestDevices, AdUnitIdentifiers.Current.testDeviceIds);
 
-        Assert.Equal([AdIdentifiers.AppOpen, AdIdentifiers.Banner, AdIdentifiers.Banner, AdIdentifiers.Interstitial,
-            AdIdentifiers.LaunchInterstitial, AdIdentifiers.Rewarded, AdIdentifiers.SecondRewarded], Slots());
-        controller.useTestAds = true;
-        Assert.Equal([AdIdentifiers.AppOpenTest, AdIdentifiers.BannerTest, AdIdentifiers.Banner, AdIdentifiers.InterstitialTest,
-            AdIdentifiers.InterstitialTest, AdIdentifiers.RewardedTest, AdIdentifiers.RewardedTest], Slots());
+            // Set before the holder wakes, as a scene sets it: the manager's requests follow it.
+            controller.useTestAds = true;
+            controller.adNetworkRewardIdTestId = "other-rewarded-test";
+            parked.SetActive(true);
+            Assert.Same(controller, AdController.instance);
+            Assert.Equal("other-rewarded-test", AdUnitIdentifiers.Current.UnitFor(AdSlot.Rewarded));
+            Assert.Equal(ads.Units.Interstitial.Test, AdUnitIdentifiers.Current.UnitFor(AdSlot.Interstitial));
+            Assert.Equal(ads.Units.Banner.Live, AdUnitIdentifiers.Current.UnitFor(AdSlot.MediumBanner));
+            Assert.Equal(ads.TestDevices, AdUnitIdentifiers.Current.testDeviceIds);
 
-        // A second holder does not take over.
-        new GameObject("Other").AddComponent<AdController>();
-        Assert.Same(controller, AdController.instance);
+            // A second holder does not take over.
+            new GameObject("Other").AddComponent<AdController>().useTestAds = false;
+            Assert.Same(controller, AdController.instance);
+            Assert.True(AdUnitIdentifiers.Current.useTestAds);
+        }
+        finally
+        {
+            AdUnitIdentifiers.Current = new AdUnitIdentifiers();
+        }
     }
 }

@@ -2,8 +2,10 @@ using Longshot.Game.Ads;
 using Longshot.Game.Content;
 using Longshot.Game.Progression;
 using Longshot.Game.Tests.Support;
+using Longshot.Platform.App;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
+using Longshot.Platform.Services.Ads;
 using Longshot.Platform.UI.Graphics;
 
 namespace Longshot.Game.Tests.Progression;
@@ -183,8 +185,16 @@ public class PrizeWheelTests
     {
         using var world = new EconomyWorld(Start);
         world.Start();
+        var ads = new ScriptedAdNetwork();
+        world.Engine.SetService<IAdNetwork>(ads);
+        world.Engine.ReachabilityOverride = InternetReachability.ReachableViaLocalAreaNetwork;
+        AdUnitIdentifiers.Current = new AdUnitIdentifiers();
+        AdNetworkManager.Waits = new();
+        AdNetworkManager.CreatePersistent();
         var screen = new Screen();
         world.Step();
+        ads.CompleteInitialization();
+        ads.Fill(ads.PendingOf(AdFormat.Rewarded)!);
         screen.Wheel.StartSpinning();
         SpinToRest(world, screen.Wheel);
         world.Clock.Advance(TimeSpan.FromHours(5));
@@ -196,7 +206,7 @@ public class PrizeWheelTests
         Assert.Equal(4, AdsIAPBridge.rewardType);
         Assert.Equal(1, PrizeWheel.checkFreeSpinInt);
         Assert.False(screen.Wheel.isSpinning);
-        AdsIAPBridge.CallBackVideoWatched();
+        ads.Reward(Assert.IsType<RewardedAd>(ads.Showing));
 
         Assert.True(screen.Wheel.isSpinning);
         Assert.True(screen.Timer.isRewarded);

@@ -21,7 +21,8 @@ public static class AdObjectsBuilder
             EngineObject.DontDestroyOnLoad(ads);
         }
         var holder = GlobalUIController.InstanceOrNull;
-        if (!holder || !holder!.AdLoadingScreen) AdLoadingOverlayBuilder.Build();
+        var waits = AdNetworkManager.Waits;
+        if (!holder || !holder!.AdLoadingScreen) AdLoadingOverlayBuilder.Build(waits.LoadingOverlaySeconds, waits.LoadingFailedSeconds);
         _ = AdManager.Instance;
     }
 }

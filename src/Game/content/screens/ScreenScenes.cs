@@ -119,7 +119,6 @@ public static class ScreenScenes
 
         TipBannerBuilder.Build();
         PurchasePanelBuilder.Build();
-        MatchScreens.RewardVideoPanelBuilder.Build();
         Ads.AdObjectsBuilder.Ensure();
     }
 }

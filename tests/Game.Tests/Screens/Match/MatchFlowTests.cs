@@ -4,6 +4,7 @@ using Longshot.Game.Match;
 using Longshot.Game.Progression;
 using Longshot.Game.Screens;
 using Longshot.Platform.Inputs;
+using Longshot.Platform.Services.Ads;
 using Longshot.Platform.Storage;
 using static Longshot.Game.Shooter.ShootingPlayerController;
 
@@ -81,17 +82,19 @@ public sealed class MatchFlowTests
 
         // Closed before its end the video pays nothing.
         game.Click(lose.continueButton!);
-        var video = UI_RewardVideoUI.instance!;
-        Assert.True(MatchScreensFixture.Open(video));
+        Assert.IsType<RewardedAd>(game.Ads.Showing);
+        Assert.True(AdLoadingScript.IsShowing);
         game.Run(2f);
-        game.Click(video.closeButton!);
+        game.FinishVideo(watched: false);
         game.Run(1f);
+        Assert.False(AdLoadingScript.IsShowing);
         Assert.True(MatchScreensFixture.Open(lose));
         Assert.Equal(0, game.BulletsLeft);
 
+        game.Run(0.5f);
+        game.FillAds();
         game.Click(lose.continueButton!);
-        game.Run(UI_RewardVideoUI.WatchSeconds + 0.1f);
-        game.Click(video.closeButton!);
+        game.FinishVideo(watched: true);
         game.Run(0.7f);
         Assert.False(MatchScreensFixture.Open(lose));
         Assert.Equal(GameController.GameStatus.Gaming, game.Match.gameStatus);

@@ -129,10 +129,12 @@ public sealed class MatchScreenRulesTests
         var gold = PlayerDataManager.inter.gold;
         var exp = PlayerDataManager.inter.exp;
         game.Click(complete.rewardButton!);
-        game.Run(UI_RewardVideoUI.WatchSeconds + 0.1f);
-        Assert.True(UI_RewardVideoUI.instance!.isWatched);
-        Assert.Equal("Reward earned", UI_RewardVideoUI.instance.countdownText!.Value);
-        game.Key(KeyCode.Escape);
+        Assert.True(AdLoadingScript.IsShowing);
+        game.Run(5f);
+        Assert.Equal(gold, PlayerDataManager.inter.gold);
+        // The reward comes while the video is still closing, and takes the overlay with it.
+        game.FinishVideo(watched: true);
+        Assert.False(AdLoadingScript.IsShowing);
         Assert.Equal(gold + 4 * coins, PlayerDataManager.inter.gold);
         Assert.Equal(exp + UI_LevelCompleteUI.RewardCashExp, PlayerDataManager.inter.exp);
         Assert.Equal((4 * coins).ToString(), complete.scoreText!.Value);
@@ -243,12 +245,12 @@ public sealed class MatchScreenRulesTests
         Assert.True(complete.GunsRewardPage[0]!.ActiveSelf);
 
         // Two requests before the video pays: the later one is paid.
+        var gold = PlayerDataManager.inter.gold;
         AdsIAPBridge.ShowRewardVideo(AdsIAPBridge.CompleteCoinsReward);
-        UI_RewardVideoUI.instance!.Close();
         complete.ClamGun(1);
-        game.Run(UI_RewardVideoUI.WatchSeconds + 0.1f);
-        UI_RewardVideoUI.instance.Close();
+        game.FinishVideo(watched: true);
         game.Run(0.6f);
+        Assert.Equal(gold, PlayerDataManager.inter.gold);
         Assert.Equal(1, Settings.GetInt(EquipmentKeys.Gun(1)));
         Assert.Equal(1, Settings.GetInt(EquipmentKeys.SelectedGun));
         Assert.Equal(1, Settings.GetInt(EquipmentKeys.PlayerChooseGunID));

@@ -1,13 +1,16 @@
 using System.Numerics;
+using Longshot.Game.Ads;
 using Longshot.Game.Content;
 using Longshot.Game.Match;
 using Longshot.Game.Screens;
 using Longshot.Game.Shooter;
 using Longshot.Game.Targets;
 using Longshot.Game.Tests.Support;
+using Longshot.Platform.App;
 using Longshot.Platform.Core;
 using Longshot.Platform.Inputs;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.Services.Ads;
 using Longshot.Platform.UI;
 using Longshot.Platform.UI.Controls;
 using static Longshot.Game.Shooter.ShootingPlayerController;
@@ -16,7 +19,8 @@ namespace Longshot.Game.Tests.Screens.Match;
 
 /// <summary>
 /// "GameScene" from the shipped data at 1280 × 720 with its screens, played by a scripted hand on the engine's input:
-/// shots are held and released like a player's, buttons clicked where they are drawn, keys tapped.
+/// shots are held and released like a player's, buttons clicked where they are drawn, keys tapped. The ad network
+/// manager runs over a scripted network whose loads the fixture fills (<see cref="FillAds"/>).
 /// </summary>
 internal sealed class MatchScreensFixture : IDisposable
 {
@@ -34,10 +38,33 @@ internal sealed class MatchScreensFixture : IDisposable
         Content = GameContentReader.Read();
         Assert.True(LevelChoice.TryParse(level, Content, out var choice, out var error), error);
         GameController.gameLevelTemplate = null;
+        Engine.ReachabilityOverride = InternetReachability.ReachableViaLocalAreaNetwork;
+        Engine.SetService<IAdNetwork>(Ads);
+        AdUnitIdentifiers.Current = new AdUnitIdentifiers();
+        AdNetworkManager.Waits = new();
+        AdNetworkManager.CreatePersistent();
         RangeScene.Register(Content, new RangeSceneOptions { Level = choice, OpenOnHome = openOnHome });
         SceneManager.LoadScene(RangeScene.SceneName);
         // The match equips the rifle half a second in, which lowers it: play starts after that.
         Run(1f);
+        Ads.CompleteInitialization();
+        FillAds();
+    }
+
+    public ScriptedAdNetwork Ads { get; } = new();
+
+    /// <summary>Fills every load the ad network manager is waiting for.</summary>
+    public void FillAds()
+    {
+        while (Ads.Pending.Count > 0) Ads.Fill(Ads.Pending[0]);
+    }
+
+    /// <summary>The rewarded video on screen plays to its end and pays (or is closed early), then the player closes it.</summary>
+    public void FinishVideo(bool watched)
+    {
+        var video = Assert.IsType<RewardedAd>(Ads.Showing);
+        if (watched) Ads.Reward(video);
+        Ads.Close();
     }
 
     public Engine Engine => _world.Engine;
