@@ -35,6 +35,19 @@ public sealed class AdController : Behaviour
     /// <summary>Kept with the settings; nothing reads it.</summary>
     public int adTime;
 
+    /// <summary>
+    /// The live holder, or a new one, with the placement bridge beside it, on an object that survives scene loads. Made
+    /// before the ad network manager, whose requests read the identifiers it publishes.
+    /// </summary>
+    public static AdController CreatePersistent()
+    {
+        if (instance) return instance!;
+        var go = new GameObject(nameof(AdController));
+        var controller = go.AddComponent<AdController>();
+        go.AddComponent<AdsIAPBridge>();
+        return controller;
+    }
+
     // Set on creation rather than at the scene start, so the ad manager's first requests, made when its own scene
     // starts, already find the identifiers whatever the order of the two objects.
     protected override void Awake()

@@ -1,6 +1,5 @@
 using Corvane.Ads;
 using Longshot.Game.Ads;
-using Longshot.Platform.Core;
 
 namespace Longshot.Game.Content.Ads;
 
@@ -13,13 +12,7 @@ public static class AdObjectsBuilder
 {
     public static void Ensure()
     {
-        if (!AdController.instance)
-        {
-            var ads = new GameObject("AdController");
-            ads.AddComponent<AdController>();
-            ads.AddComponent<AdsIAPBridge>();
-            EngineObject.DontDestroyOnLoad(ads);
-        }
+        AdController.CreatePersistent();
         var holder = GlobalUIController.InstanceOrNull;
         var waits = AdNetworkManager.Waits;
         if (!holder || !holder!.AdLoadingScreen) AdLoadingOverlayBuilder.Build(waits.LoadingOverlaySeconds, waits.LoadingFailedSeconds);

@@ -22,6 +22,7 @@ public static class StartupServices
         TimeManager.inter.Init();
         PlayerDataManager.inter.Init();
         _ = RemoteServicesManager.Instance;
+        AdController.CreatePersistent();
         AdNetworkManager.CreatePersistent();
         Log.Debug("Start-up services ready: clock, wallet, remote configuration, ads.");
         return true;
