@@ -81,6 +81,7 @@ public static class Program
         var text = Longshot.Platform.Shaping.TextStack.Install(Engine.Current, Settings.GetString(WindowLauncher.FontPathSetting));
         Localization.FontAvailable = text.Faces.HasFamily;
         ServicesReport.Install(options);
+        StartupReport.Install();
         GameStartup.RegisterScenes();
         if (!GameStartup.Prepare(options, out var exitCode))
         {
@@ -111,6 +112,7 @@ public static class Program
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             engine.Step(step);
+            StartupReport.FrameDone();
             stats.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             // A skilled built-in player's run measures one match: it ends with it.
             if (options.AutoplaySkill is not null && MatchReport.HasEnded) break;

@@ -52,6 +52,7 @@ internal static class WindowLauncher
             var stats = new FrameStats();
             if (options.ReportPath is not null) MeasureFrames(host, stats, Math.Min(30, (options.Frames ?? int.MaxValue) / 4));
             host.FrameFinished += CollectLoadingGarbage;
+            host.FrameFinished += static _ => StartupReport.FrameDone();
             var exitCode = host.Run();
             if (options.ReportPath is not null)
             {

@@ -36,9 +36,6 @@ public sealed class StaticDataHandler : Singleton<StaticDataHandler>
     /// <summary>The clock, the wallet and the services of the run have been started (once per run, by the first scene).</summary>
     public bool areServicesStarted;
 
-    /// <summary>This run has been counted as an app start (the rating dialog's count), however often "GameScene" loads.</summary>
-    public bool isAppStartCounted;
-
     protected override void Awake()
     {
         base.Awake();

@@ -34,7 +34,11 @@ public sealed class Init : Behaviour
     public GameObject? loadingObj;
     public bool launchAdShown;
 
+    /// <summary>Seconds of real time from the splash's start to the start of the game scene's load: the splash's own waits.</summary>
+    public float waitedSeconds;
+
     private bool _started;
+    private float _startedAt;
 
     protected override void Awake() => StartupServices.Start();
 
@@ -48,6 +52,7 @@ public sealed class Init : Behaviour
 
     protected override void Start()
     {
+        _startedAt = Time.UnscaledTime;
         LaunchInterstitial.Request();
         ShowTitle();
     }
@@ -93,6 +98,7 @@ public sealed class Init : Behaviour
     {
         if (_started) return;
         _started = true;
+        waitedSeconds = Time.UnscaledTime - _startedAt;
         StartCoroutine(LoadYourAsyncScene(GameLevel.GameSceneName));
     }
 
