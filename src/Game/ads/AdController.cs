@@ -1,3 +1,4 @@
+using Longshot.Game.Content.Services;
 using Longshot.Platform.Core;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Scenes;
@@ -6,9 +7,9 @@ namespace Longshot.Game.Ads;
 
 /// <summary>
 /// The ad settings holder: the application identifier, each slot's live and test unit identifiers and whether requests
-/// use the test ones. A holder starts with the identifiers in force (those of the services' settings file, read at
-/// start) and publishes what it holds to the ad network manager when it is made. The first holder made becomes
-/// <see cref="instance"/> and lives for the whole run. It also carries test buttons that forward to the placements.
+/// use the test ones. A holder starts with the shipped identifiers (<see cref="AdIdentifiers"/>); the one the run makes
+/// takes those of the services' settings file. The first holder made becomes <see cref="instance"/> and lives for the
+/// whole run. It also carries test buttons that forward to the placements.
 /// </summary>
 public sealed class AdController : Behaviour
 {
@@ -17,23 +18,64 @@ public sealed class AdController : Behaviour
 
     public static AdController? instance;
 
-    public bool useTestAds = AdUnitIdentifiers.Current.useTestAds;
-    public string appId = AdUnitIdentifiers.Current.appId;
-    public string appOpenId = AdUnitIdentifiers.Current.appOpenId;
-    public string adNetworkBannerId = AdUnitIdentifiers.Current.adNetworkBannerId;
-    public string adNetworkInterstitialId = AdUnitIdentifiers.Current.adNetworkInterstitialId;
-    public string adNetworkRewardId = AdUnitIdentifiers.Current.adNetworkRewardId;
-    public string onLaunchInterstitialId = AdUnitIdentifiers.Current.onLaunchInterstitialId;
-    public string snakeRewardId = AdUnitIdentifiers.Current.snakeRewardId;
-    public string appOpenTestId = AdUnitIdentifiers.Current.appOpenTestId;
-    public string adNetworkBannerIdTestId = AdUnitIdentifiers.Current.adNetworkBannerIdTestId;
-    public string adNetworkInterstitialIdTestId = AdUnitIdentifiers.Current.adNetworkInterstitialIdTestId;
-    public string adNetworkInterstitialHIGHIdTestId = AdUnitIdentifiers.Current.adNetworkInterstitialHIGHIdTestId;
-    public string adNetworkInterstitialALLIdTestId = AdUnitIdentifiers.Current.adNetworkInterstitialALLIdTestId;
-    public string adNetworkRewardIdTestId = AdUnitIdentifiers.Current.adNetworkRewardIdTestId;
+    public bool useTestAds;
+    public string appId = AdIdentifiers.AppId;
+    public string appOpenId = AdIdentifiers.AppOpen;
+    public string adNetworkBannerId = AdIdentifiers.Banner;
+    public string adNetworkInterstitialId = AdIdentifiers.Interstitial;
+    public string adNetworkRewardId = AdIdentifiers.Rewarded;
+    public string onLaunchInterstitialId = AdIdentifiers.LaunchInterstitial;
+    public string snakeRewardId = AdIdentifiers.SecondRewarded;
+    public string appOpenTestId = AdIdentifiers.AppOpenTest;
+    public string adNetworkBannerIdTestId = AdIdentifiers.BannerTest;
+    public string adNetworkInterstitialIdTestId = AdIdentifiers.InterstitialTest;
+    public string adNetworkInterstitialHIGHIdTestId = AdIdentifiers.InterstitialHighTest;
+    public string adNetworkInterstitialALLIdTestId = AdIdentifiers.InterstitialAllTest;
+    public string adNetworkRewardIdTestId = AdIdentifiers.RewardedTest;
 
     /// <summary>Kept with the settings; nothing reads it.</summary>
     public int adTime;
+
+    // The services' settings file, once read: every holder made from then on takes its identifiers.
+    private static AdServicesData? s_settings;
+
+    public string AppOpenUnitId => useTestAds ? appOpenTestId : appOpenId;
+    public string BannerUnitId => useTestAds ? adNetworkBannerIdTestId : adNetworkBannerId;
+
+    /// <summary>The medium rectangle runs on the live banner identifier, also with test ads.</summary>
+    public string MediumBannerUnitId => adNetworkBannerId;
+
+    public string InterstitialUnitId => useTestAds ? adNetworkInterstitialIdTestId : adNetworkInterstitialId;
+    public string LaunchInterstitialUnitId => useTestAds ? adNetworkInterstitialIdTestId : onLaunchInterstitialId;
+    public string RewardedUnitId => useTestAds ? adNetworkRewardIdTestId : adNetworkRewardId;
+    public string SecondRewardedUnitId => useTestAds ? adNetworkRewardIdTestId : snakeRewardId;
+
+    /// <summary>The identifiers of the services' settings file for every holder made from now on, and for the live one.</summary>
+    public static void UseSettings(AdServicesData? ads)
+    {
+        s_settings = ads;
+        if (ads is not null && instance) instance!.Apply(ads);
+    }
+
+    /// <summary>Takes the test switch and the identifiers of <paramref name="ads"/>.</summary>
+    public void Apply(AdServicesData ads)
+    {
+        var units = ads.Units;
+        useTestAds = ads.UseTestAds;
+        appId = ads.AppId;
+        appOpenId = units.AppOpen.Live;
+        adNetworkBannerId = units.Banner.Live;
+        adNetworkInterstitialId = units.Interstitial.Live;
+        adNetworkRewardId = units.Rewarded.Live;
+        onLaunchInterstitialId = units.LaunchInterstitial.Live;
+        snakeRewardId = units.SecondRewarded.Live;
+        appOpenTestId = units.AppOpen.Test;
+        adNetworkBannerIdTestId = units.Banner.Test;
+        adNetworkInterstitialIdTestId = units.Interstitial.Test;
+        adNetworkInterstitialHIGHIdTestId = units.InterstitialHighTest;
+        adNetworkInterstitialALLIdTestId = units.InterstitialAllTest;
+        adNetworkRewardIdTestId = units.Rewarded.Test;
+    }
 
     /// <summary>
     /// The live holder, or a new one, with the placement bridge beside it, on an object that survives scene loads. Made
@@ -44,6 +86,7 @@ public sealed class AdController : Behaviour
         if (instance) return instance!;
         var go = new GameObject(nameof(AdController));
         var controller = go.AddComponent<AdController>();
+        if (s_settings is not null) controller.Apply(s_settings);
         go.AddComponent<AdsIAPBridge>();
         return controller;
     }
@@ -55,28 +98,8 @@ public sealed class AdController : Behaviour
         if (instance && !ReferenceEquals(instance, this)) return;
         instance = this;
         DontDestroyOnLoad(GameObject);
-        Publish();
     }
 
-    /// <summary>Makes the identifiers held here the ones the ad network manager's next requests use.</summary>
-    public void Publish() => AdUnitIdentifiers.Current = new AdUnitIdentifiers
-    {
-        useTestAds = useTestAds,
-        appId = appId,
-        appOpenId = appOpenId,
-        adNetworkBannerId = adNetworkBannerId,
-        adNetworkInterstitialId = adNetworkInterstitialId,
-        adNetworkRewardId = adNetworkRewardId,
-        onLaunchInterstitialId = onLaunchInterstitialId,
-        snakeRewardId = snakeRewardId,
-        appOpenTestId = appOpenTestId,
-        adNetworkBannerIdTestId = adNetworkBannerIdTestId,
-        adNetworkInterstitialIdTestId = adNetworkInterstitialIdTestId,
-        adNetworkInterstitialHIGHIdTestId = adNetworkInterstitialHIGHIdTestId,
-        adNetworkInterstitialALLIdTestId = adNetworkInterstitialALLIdTestId,
-        adNetworkRewardIdTestId = adNetworkRewardIdTestId,
-        testDeviceIds = AdUnitIdentifiers.Current.testDeviceIds,
-    };
 
     protected override void OnDestroy()
     {

@@ -24,10 +24,6 @@ public sealed class AdUnitIdentifiers
     public string adNetworkInterstitialIdTestId = "test/interstitial";
     public string adNetworkRewardIdTestId = "test/rewarded";
 
-    /// <summary>Test units of the high-floor and all-prices interstitials: kept with the settings, no slot loads them.</summary>
-    public string adNetworkInterstitialHIGHIdTestId = "test/interstitial-high";
-    public string adNetworkInterstitialALLIdTestId = "test/interstitial-all";
-
     /// <summary>Devices that always get test ads.</summary>
     public string[] testDeviceIds = ["longshot-test-device-1", "longshot-test-device-2"];
 

@@ -40,47 +40,43 @@ public sealed class AdSettingsTests
 
         var test = Settings(testing: true);
         Assert.Equal("app-android", test.GetAppId());
-        Assert.Equal(AdUnitIdentifiers.Current.appOpenTestId, test.GetAppOpenAd());
-        Assert.Equal(AdUnitIdentifiers.Current.adNetworkBannerIdTestId, test.GetBannerId(BannerPlacement.RECTANGLE));
-        Assert.Equal(AdUnitIdentifiers.Current.adNetworkInterstitialIdTestId, test.GetInterstitalId(InterstialPlacement.LAUNCH));
-        Assert.Equal(AdUnitIdentifiers.Current.adNetworkRewardIdTestId, test.GetRewardId(RewardPlacement.IN_GAME));
+        Assert.Equal(AdIdentifiers.AppOpenTest, test.GetAppOpenAd());
+        Assert.Equal(AdIdentifiers.BannerTest, test.GetBannerId(BannerPlacement.RECTANGLE));
+        Assert.Equal(AdIdentifiers.InterstitialTest, test.GetInterstitalId(InterstialPlacement.LAUNCH));
+        Assert.Equal(AdIdentifiers.RewardedTest, test.GetRewardId(RewardPlacement.IN_GAME));
     }
 
     [Fact]
-    public void The_settings_files_identifiers_reach_the_holder_and_what_the_holder_holds_reaches_the_manager()
+    public void The_run_s_holder_takes_the_settings_file_s_identifiers_and_test_ads_switch_every_slot_but_the_medium_banner()
     {
         using var world = new TestWorld();
         var ads = GameContentReader.Read().Services.Ads;
         AdSettings.Apply(ads);
         try
         {
-            var parked = new GameObject("Ads");
-            parked.SetActive(false);
-            var controller = parked.AddComponent<AdController>();
-            Assert.Equal(ads.AppId, controller.appId);
-            Assert.Equal(ads.Units.Rewarded.Live, controller.adNetworkRewardId);
-            Assert.Equal(ads.Units.InterstitialHighTest, controller.adNetworkInterstitialHIGHIdTestId);
-            Assert.Equal(ads.Units.SecondRewarded.Live, AdUnitIdentifiers.Current.UnitFor(AdSlot.SecondRewarded));
-            Assert.Equal(ads.TestDevices, AdUnitIdentifiers.Current.testDeviceIds);
-
-            // Set before the holder wakes, as a scene sets it: the manager's requests follow it.
-            controller.useTestAds = true;
-            controller.adNetworkRewardIdTestId = "other-rewarded-test";
-            parked.SetActive(true);
+            var controller = AdController.CreatePersistent();
             Assert.Same(controller, AdController.instance);
-            Assert.Equal("other-rewarded-test", AdUnitIdentifiers.Current.UnitFor(AdSlot.Rewarded));
-            Assert.Equal(ads.Units.Interstitial.Test, AdUnitIdentifiers.Current.UnitFor(AdSlot.Interstitial));
-            Assert.Equal(ads.Units.Banner.Live, AdUnitIdentifiers.Current.UnitFor(AdSlot.MediumBanner));
-            Assert.Equal(ads.TestDevices, AdUnitIdentifiers.Current.testDeviceIds);
+            Assert.NotNull(controller.GameObject.GetComponent<AdsIAPBridge>());
+            string[] Slots() => [controller.AppOpenUnitId, controller.BannerUnitId, controller.MediumBannerUnitId, controller.InterstitialUnitId,
+                controller.LaunchInterstitialUnitId, controller.RewardedUnitId, controller.SecondRewardedUnitId];
+
+            var units = ads.Units;
+            Assert.Equal(ads.AppId, controller.appId);
+            Assert.Equal(units.InterstitialHighTest, controller.adNetworkInterstitialHIGHIdTestId);
+            Assert.Equal([units.AppOpen.Live, units.Banner.Live, units.Banner.Live, units.Interstitial.Live, units.LaunchInterstitial.Live,
+                units.Rewarded.Live, units.SecondRewarded.Live], Slots());
+            controller.useTestAds = true;
+            Assert.Equal([units.AppOpen.Test, units.Banner.Test, units.Banner.Live, units.Interstitial.Test, units.Interstitial.Test,
+                units.Rewarded.Test, units.Rewarded.Test], Slots());
 
             // A second holder does not take over.
-            new GameObject("Other").AddComponent<AdController>().useTestAds = false;
+            Assert.Same(controller, AdController.CreatePersistent());
+            new GameObject("Other").AddComponent<AdController>();
             Assert.Same(controller, AdController.instance);
-            Assert.True(AdUnitIdentifiers.Current.useTestAds);
         }
         finally
         {
-            AdUnitIdentifiers.Current = new AdUnitIdentifiers();
+            AdController.UseSettings(null);
         }
     }
 }

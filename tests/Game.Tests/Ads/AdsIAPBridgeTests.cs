@@ -27,7 +27,6 @@ public sealed class AdsIAPBridgeTests : IDisposable
         Engine.ReachabilityOverride = InternetReachability.ReachableViaLocalAreaNetwork;
         Engine.SetService<IAdNetwork>(_network);
         _remote = LocalRemoteConfig.Install(Engine);
-        AdUnitIdentifiers.Current = new AdUnitIdentifiers();
         AdNetworkManager.Waits = new();
         _manager = AdNetworkManager.CreatePersistent();
         AdObjectsBuilder.Ensure();

@@ -188,7 +188,6 @@ public class PrizeWheelTests
         var ads = new ScriptedAdNetwork();
         world.Engine.SetService<IAdNetwork>(ads);
         world.Engine.ReachabilityOverride = InternetReachability.ReachableViaLocalAreaNetwork;
-        AdUnitIdentifiers.Current = new AdUnitIdentifiers();
         AdNetworkManager.Waits = new();
         AdNetworkManager.CreatePersistent();
         var screen = new Screen();

@@ -21,14 +21,14 @@ public sealed class AdNetworkSettings
 
     public string GetAppId() => appIds.android;
 
-    public string GetAppOpenAd() => enableTesting ? AdUnitIdentifiers.Current.appOpenTestId : appOpenAdd.android;
+    public string GetAppOpenAd() => enableTesting ? AdIdentifiers.AppOpenTest : appOpenAdd.android;
 
-    public string GetBannerId(BannerPlacement placement) => enableTesting ? AdUnitIdentifiers.Current.adNetworkBannerIdTestId : AndroidId(bannerAds, placement);
+    public string GetBannerId(BannerPlacement placement) => enableTesting ? AdIdentifiers.BannerTest : AndroidId(bannerAds, placement);
 
     public string GetInterstitalId(InterstialPlacement placement) =>
-        enableTesting ? AdUnitIdentifiers.Current.adNetworkInterstitialIdTestId : AndroidId(interstitialAds, placement);
+        enableTesting ? AdIdentifiers.InterstitialTest : AndroidId(interstitialAds, placement);
 
-    public string GetRewardId(RewardPlacement placement) => enableTesting ? AdUnitIdentifiers.Current.adNetworkRewardIdTestId : AndroidId(rewardAds, placement);
+    public string GetRewardId(RewardPlacement placement) => enableTesting ? AdIdentifiers.RewardedTest : AndroidId(rewardAds, placement);
 
     private static string AndroidId<T>(AdPlacementId<T>[] entries, T placement) where T : struct, Enum
     {

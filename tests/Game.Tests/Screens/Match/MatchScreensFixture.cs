@@ -40,7 +40,6 @@ internal sealed class MatchScreensFixture : IDisposable
         GameController.gameLevelTemplate = null;
         Engine.ReachabilityOverride = InternetReachability.ReachableViaLocalAreaNetwork;
         Engine.SetService<IAdNetwork>(Ads);
-        AdUnitIdentifiers.Current = new AdUnitIdentifiers();
         AdNetworkManager.Waits = new();
         AdNetworkManager.CreatePersistent();
         RangeScene.Register(Content, new RangeSceneOptions { Level = choice, OpenOnHome = openOnHome });
