@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Game.Assets.Meshes;
 using Longshot.Game.Assets.Sounds;
+using Longshot.Game.Assets.Sprites;
 using Longshot.Game.Shooter;
 using Longshot.Game.Toolkit;
 using Longshot.Platform.Audio;
@@ -46,6 +47,11 @@ internal sealed class ArsenalBuilder
         var gun = root.AddComponent<ShootingGun>();
         Describe(gun, data);
         gun.power.value = data.Power;
+        gun.power.icon = ArsenalSprites.Power;
+        gun.uiModel = model;
+        var stock = Color.TryParseHex(data.Model!.Stock ?? "", out var s) ? s : Palette.Walnut;
+        var metal = Color.TryParseHex(data.Model!.Metal ?? "", out var m) ? m : Palette.GunMetal;
+        gun.icon = ArsenalSprites.Gun(data.Id!, data.Model!.Style, stock, metal);
         gun.firePosition = muzzle.Transform;
         gun.redDotPosition = mount.Transform;
         gun.hand = hand.Transform;
@@ -98,6 +104,10 @@ internal sealed class ArsenalBuilder
         var sight = root.AddComponent<ShootingRedDot>();
         Describe(sight, data);
         sight.zoom.value = data.Zoom;
+        sight.zoom.icon = ArsenalSprites.Zoom;
+        sight.uiModel = body;
+        Color.TryParseHex(data.Color, out var bodyColor);
+        sight.icon = ArsenalSprites.Sight(data.Id!, data.Style, bodyColor, dotColor);
         sight.reticle = (ReticleStyle)Math.Max(0, Array.IndexOf(ItemCatalogueReader.ReticleStyles, data.Reticle));
         sight.dotColor = dotColor;
         sight.lens = lens.GetComponent<MeshRenderer>();
@@ -121,6 +131,9 @@ internal sealed class ArsenalBuilder
         var bullet = root.AddComponent<ShootingBullet>();
         Describe(bullet, data);
         bullet.windResistance.value = data.WindResistance;
+        bullet.windResistance.icon = ArsenalSprites.WindResistance;
+        bullet.uiModel = model;
+        bullet.icon = ArsenalSprites.Bullet(_bullets++);
         bullet.flyAudio = _assets.Sound(SoundNames.BulletFlyBy);
         // The same pass heard in slow motion: played far lower and longer while the bullet camera follows the shot.
         if (_assets.Sounds.TryGetValue(SoundNames.BulletFlyBy, out var flyBy))
@@ -134,6 +147,8 @@ internal sealed class ArsenalBuilder
         bullet.rotateBullet = true;
         return bullet;
     }
+
+    private int _bullets;
 
     private const float TracerLength = 0.7f;
     private const float SlowWhistlePitch = 0.3f;

@@ -69,6 +69,7 @@ public static class RangeScene
         var controller = new GameObject("GameController").AddComponent<GameController>();
         BuildScreens(manager, controller, templates.Guns, inMatch);
         BuildBattleScreens(content, battleLevels, GameController.gameLevelTemplate);
+        ArsenalScreens.Build(content);
         controller.shootingGuns = [.. templates.Guns];
         if (templates.Sounds.TryGetValue(RangeEcho.TailFor(GameController.gameLevelTemplate), out var tail))
             foreach (var gun in controller.shootingGuns) if (gun) gun.ecoAudio.audioClip = tail;

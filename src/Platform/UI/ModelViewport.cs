@@ -41,6 +41,13 @@ public sealed class ModelViewport : Behaviour
 
     public Color background = new(0f, 0f, 0f, 0f);
 
+    /// <summary>
+    /// Shows <see cref="model"/> itself rather than a display copy: the tree is moved onto the stage (and its layer),
+    /// so its behaviours keep running there and switching its children shows the change. Framed to fit every mesh
+    /// under it, shown or not.
+    /// </summary>
+    public bool showLive;
+
     private GameObject? _stage;
     private Transform? _turntable;
     private Camera? _camera;
@@ -108,11 +115,16 @@ public sealed class ModelViewport : Behaviour
             _turntable = new GameObject("Turntable") { Layer = layer }.Transform;
             _turntable.SetParent(_stage.Transform, false);
         }
-        if (_copy) Destroy(_copy!.GameObject);
+        if (_copy)
+        {
+            // A live tree shown before goes back out to the scene rather than down with its centring node.
+            if (showLive && _shown && _shown!.IsChildOf(_copy!)) _shown.SetParent(null, true);
+            Destroy(_copy!.GameObject);
+        }
         _shown = model;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        var copy = Copy(model!, _turntable!, Matrix4x4.Identity, ref min, ref max, root: true);
+        var copy = showLive ? Adopt(model!, ref min, ref max) : Copy(model!, _turntable!, Matrix4x4.Identity, ref min, ref max, root: true);
         if (min.X > max.X) min = max = Vector3.Zero;
         var centre = (min + max) * 0.5f;
         var extents = (max - min) * 0.5f;
@@ -137,6 +149,42 @@ public sealed class ModelViewport : Behaviour
         _fittedAspect = aspect;
     }
 
+    // The live tree under a centring node of its own, so the tree keeps its local position for whoever moves it.
+    private Transform Adopt(Transform live, ref Vector3 min, ref Vector3 max)
+    {
+        var centring = new GameObject("Centre of " + live.GameObject.Name) { Layer = layer };
+        centring.Transform.SetParent(_turntable!, false);
+        live.SetParent(centring.Transform, false);
+        var toRoot = Matrix4x4.CreateScale(live.LocalScale) * Matrix4x4.CreateFromQuaternion(live.LocalRotation) *
+                     Matrix4x4.CreateTranslation(live.LocalPosition);
+        Gather(live, toRoot, ref min, ref max);
+        return centring.Transform;
+    }
+
+    private void Gather(Transform node, Matrix4x4 toRoot, ref Vector3 min, ref Vector3 max)
+    {
+        node.GameObject.Layer = layer;
+        if (node.GameObject.GetComponent<MeshFilter>()?.Mesh is { } mesh) Include(mesh.Bounds, toRoot, ref min, ref max);
+        for (var c = 0; c < node.ChildCount; c++)
+        {
+            var child = node.GetChild(c);
+            var childToRoot = Matrix4x4.CreateScale(child.LocalScale) * Matrix4x4.CreateFromQuaternion(child.LocalRotation) *
+                              Matrix4x4.CreateTranslation(child.LocalPosition) * toRoot;
+            Gather(child, childToRoot, ref min, ref max);
+        }
+    }
+
+    private static void Include(Bounds b, Matrix4x4 toRoot, ref Vector3 min, ref Vector3 max)
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+            var p = Vector3.Transform(corner, toRoot);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+    }
+
     // A copy of the tree's transforms and mesh renderers only; min/max gather the meshes' bounds in the copy's space.
     private Transform Copy(Transform source, Transform parent, Matrix4x4 toRoot, ref Vector3 min, ref Vector3 max, bool root)
     {
@@ -156,14 +204,7 @@ public sealed class ModelViewport : Behaviour
         {
             node.AddComponent<MeshFilter>().Mesh = mesh;
             node.AddComponent<MeshRenderer>().Material = renderer.Material;
-            var b = mesh.Bounds;
-            for (var i = 0; i < 8; i++)
-            {
-                var corner = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
-                var p = Vector3.Transform(corner, toRoot);
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
-            }
+            Include(mesh.Bounds, toRoot, ref min, ref max);
         }
         for (var c = 0; c < source.ChildCount; c++) Copy(source.GetChild(c), node.Transform, toRoot, ref min, ref max, root: false);
         return node.Transform;

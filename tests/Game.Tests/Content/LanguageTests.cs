@@ -106,7 +106,8 @@ public sealed class LanguageTests : IDisposable
         Assert.Equal("Japanese", Localization.CurrentLanguage);
         Assert.Equal("コインが足りません！", Localization.Translate("Your Coin is insufficient!"));
         Assert.Equal("コインの小袋", Kivo_MultiLanguage.FromNames("Pouch of Coins").ToString());
-        Assert.Equal("Field Carbine", Kivo_MultiLanguage.FromNames("Field Carbine").ToString());
+        Assert.Equal("フィールドカービン", Kivo_MultiLanguage.FromNames("Field Carbine").ToString());
+        Assert.Equal("Longshot Royal", Kivo_MultiLanguage.FromNames("Longshot Royal").ToString());
 
         // The command line wins for its run and is not stored.
         LanguageStartup.Apply(Shipped, "Russian");

@@ -56,6 +56,33 @@ public sealed class TranslatedTextFitTests : IDisposable
         AllFit(texts, language);
     }
 
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_text_of_the_arsenal_screens_fits_its_box(string language)
+    {
+        using var fixture = new ScreenFixture();
+        TextStack.Install(fixture.Engine);
+        Localization.Register(fixture.Content.Languages);
+        Assert.True(Localization.SetLanguage(language));
+        ArsenalScreens.Build(fixture.Content, ArsenalScreen.Arsenal);
+        var arsenal = Longshot.Game.Screens.Arsenal.UI_ArsenalManagerUI.instance!;
+        var selection = Longshot.Game.Screens.Arsenal.GunSelectionUI.instance!;
+        selection.Open(null);
+        fixture.Run(0.1f);
+        for (var page = 0; page < 3; page++)
+        {
+            arsenal.ShowItemList(page);
+            selection.HeaderBtn_Click(page);
+            for (var item = 0; item < arsenal.Page(page).Count; item++)
+            {
+                arsenal.ShowCurrentItem(item);
+                selection.OnClick_PrevNext(1);
+                fixture.Run(1f / 60f);
+                AllFit(arsenal.GameObject.GetComponentsInChildren<Text>().Concat(selection.GameObject.GetComponentsInChildren<Text>()), language);
+            }
+        }
+    }
+
     private static void AllFit(IEnumerable<Text> texts, string language)
     {
         foreach (var text in texts)

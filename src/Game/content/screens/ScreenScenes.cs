@@ -25,8 +25,12 @@ public static class ScreenScenes
     public const string ClassicMenu = "ClassicMenu";
     public const string LevelMap = "LevelMap";
     public const string HuntingCamps = "HuntingCamps";
+    public const string Arsenal = "Arsenal";
+    public const string Guns = "Guns";
+    public const string GunSelection = "GunSelection";
 
-    public static IReadOnlyList<string> Names { get; } = [Store, SpinWheel, DailyRewards, LanguageDemo, Battle, ClassicMenu, LevelMap, HuntingCamps];
+    public static IReadOnlyList<string> Names { get; } =
+        [Store, SpinWheel, DailyRewards, LanguageDemo, Battle, ClassicMenu, LevelMap, HuntingCamps, Arsenal, Guns, GunSelection];
 
     public static void Register(GameContentData content)
     {
@@ -59,6 +63,21 @@ public static class ScreenScenes
         SceneManager.Register(ClassicMenu, _ => Classic(content, MenuStart.Main));
         SceneManager.Register(LevelMap, _ => Classic(content, MenuStart.Map));
         SceneManager.Register(HuntingCamps, _ => Classic(content, MenuStart.Camps));
+        SceneManager.Register(Arsenal, _ =>
+        {
+            Common();
+            ArsenalScreens.Build(content, ArsenalScreen.Arsenal);
+        });
+        SceneManager.Register(Guns, _ =>
+        {
+            Common();
+            ArsenalScreens.Build(content, ArsenalScreen.Guns);
+        });
+        SceneManager.Register(GunSelection, _ =>
+        {
+            Common();
+            ArsenalScreens.Build(content, ArsenalScreen.GunSelection);
+        });
     }
 
     private enum MenuStart { Main, Map, Camps }

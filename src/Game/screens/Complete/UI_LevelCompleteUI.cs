@@ -264,13 +264,14 @@ public sealed class UI_LevelCompleteUI : Kivo_ComponentSingletonObject<UI_LevelC
     {
         var menu = UiMenu.instance;
         if (menu && menu!.allGunModels) menu.allGunModels!.SetActive(false);
+        var guns = Guns();
         using (Settings.BeginBatch())
         {
-            Settings.SetInt(EquipmentKeys.Gun(gunToClaim), 1);
+            // Owned in both stores, so no arsenal screen offers the claimed gun for sale.
+            EquipmentOwnership.Grant(EquipmentKind.Gun, gunToClaim, gunToClaim >= 0 && gunToClaim < guns.Count ? guns[gunToClaim] : null);
             Settings.SetInt(EquipmentKeys.PlayerChooseGunID, gunToClaim);
             Settings.SetInt(EquipmentKeys.SelectedGun, gunToClaim);
         }
-        var guns = Guns();
         if (gunToClaim >= 0 && gunToClaim < guns.Count) GameController.gunTemplate = guns[gunToClaim];
         var rifle = ShootingPlayerController.instance;
         if (rifle) rifle!.SelectedGun();
