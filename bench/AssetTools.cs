@@ -32,6 +32,8 @@ public static class AssetTools
                 Console.WriteLine(path);
             }
             for (var i = 0; i < sprites.CoinPiles.Count; i++) PngWriter.Write(Path.Combine(args[1], $"CoinPile{i}.png"), sprites.CoinPiles[i].Texture);
+            foreach (var product in Enum.GetValues<Longshot.Game.Assets.Sprites.AdProduct>())
+                PngWriter.Write(Path.Combine(args[1], $"Ad{product}.png"), Longshot.Game.Assets.Sprites.AdArt.Of(product).Texture);
             return true;
         }
         if (args.Length >= 1 && args[0] == "--asset-timing")

@@ -16,6 +16,7 @@ public static class Program
         if (args.Length > 0 && args[0] == Window.WindowFrameMeasurement.Switch) return Window.WindowFrameMeasurement.Run(args[1..]);
         if (args.Length > 0 && args[0] == Window.ScopeFrameMeasurement.Switch) return Window.ScopeFrameMeasurement.Run(args[1..]);
         if (args.Length > 0 && args[0] == Window.HudFrameMeasurement.Switch) return Window.HudFrameMeasurement.Run(args[1..]);
+        if (args.Length > 0 && args[0] == Window.AdFrameMeasurement.Switch) return Window.AdFrameMeasurement.Run(args[1..]);
         if (args.Length > 0 && args[0] == Window.BareWindowStart.Switch) return Window.BareWindowStart.Run(args[1..]);
         if (args.Length > 0 && args[0] == Window.WindowLevelLoads.Switch) return Window.WindowLevelLoads.Run(args[1..]);
         if (args.Length > 0 && args[0] == Loads.LevelLoadMeasurement.Switch) return Loads.LevelLoadMeasurement.Run(args[1..]);

@@ -23,6 +23,8 @@ internal static class ServicesReport
         });
         var network = engine.FindService<LocalAdNetwork>()!;
         var remote = engine.FindService<LocalRemoteConfig>()!;
+        // A run without a window has no player to press ×: its panels close each ad as soon as they may.
+        Longshot.Game.Content.AdPanels.AdPanelsBuilder.Install(network, patientViewer: options.Headless);
         RunReport.Sections.RemoveAll(static s => s.Name is "ads" or "remote");
         RunReport.Sections.Add(("ads", json => WriteAds(json, network)));
         RunReport.Sections.Add(("remote", json => WriteRemote(json, remote)));

@@ -79,4 +79,5 @@ public sealed class InputState
     public bool IsButtonHeld(int button) => (uint)button < MouseButtons && ButtonHeld[button];
     public bool IsButtonDown(int button) => (uint)button < MouseButtons && ButtonDown[button];
     public bool IsButtonUp(int button) => (uint)button < MouseButtons && ButtonUp[button];
+    public bool IsKeyDown(KeyCode key) => (uint)key < (uint)KeyDown.Length && KeyDown[(int)key];
 }
