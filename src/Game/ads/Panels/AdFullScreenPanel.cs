@@ -76,34 +76,45 @@ public sealed class AdFullScreenPanel : Behaviour
     public void Show(AdPresentation presentation)
     {
         _shown = presentation;
+        Present(presentation.Format, presentation.Creative, presentation.IsTestAd);
+        Tick(presentation);
+    }
+
+    /// <summary>Lays out creative <paramref name="creative"/> of the kind of <paramref name="format"/>, in the current language.</summary>
+    public void Present(AdFormat format, int creative, bool isTestAd)
+    {
         _shownNumber = int.MinValue;
         _shownClosable = false;
         _closeLookSet = false;
         _wordsAlpha = -1f;
-        var creative = AdCreatives.For(presentation.Format, presentation.Creative);
-        var video = presentation.Format == AdFormat.Rewarded;
-        if (ground) ground!.Color = creative.Ground;
-        if (glow) glow!.Color = creative.Glow with { A = 0.55f };
-        if (art) art!.Sprite = AdArt.Of(creative.Product);
-        if (learnMoreFace) learnMoreFace!.Color = creative.Accent;
+        var look = AdCreatives.For(format, creative);
+        var video = format == AdFormat.Rewarded;
+        if (ground) ground!.Color = look.Ground;
+        if (glow) glow!.Color = look.Glow with { A = 0.55f };
+        if (art) art!.Sprite = AdArt.Of(look.Product);
+        if (learnMoreFace) learnMoreFace!.Color = look.Accent;
         SetText(learnMoreText, LearnMoreTerm);
         SetText(advertisementText, AdvertisementTerm);
         SetText(testText, TestAdTerm);
-        if (brandText) brandText!.Value = Localization.TranslateName(creative.Brand);
-        SetText(sloganText, creative.Slogan);
-        if (testBadge) testBadge!.SetActive(presentation.IsTestAd);
+        if (brandText) brandText!.Value = Localization.TranslateName(look.Brand);
+        SetText(sloganText, look.Slogan);
+        if (testBadge) testBadge!.SetActive(isTestAd);
         if (rewardBox) rewardBox!.SetActive(video);
         if (progressBar) progressBar!.SetActive(video);
         if (video)
         {
             // Made now, so that the frames of the video allocate nothing.
-            var format = ScreenText.Translate(RewardInTerm);
-            for (var n = 1; n < _rewardTexts.Length; n++) _rewardTexts[n] = string.Format(format, NumberText.Of(n));
+            var text = ScreenText.Translate(RewardInTerm);
+            for (var n = 1; n < _rewardTexts.Length; n++) _rewardTexts[n] = string.Format(text, NumberText.Of(n));
             _rewardTexts[0] = ScreenText.Translate(RewardEarnedTerm);
+            if (rewardText) rewardText!.Value = _rewardTexts[^1];
         }
+        if (words) words!.Alpha = 1f;
         GameObject.SetActive(true);
-        Tick(presentation);
     }
+
+    /// <summary>The "Reward in N" texts of the video laid out last, from "Reward earned" (0) to 10 seconds.</summary>
+    public IReadOnlyList<string> RewardTexts => _rewardTexts;
 
     /// <summary>Takes the ad off the screen.</summary>
     public void Hide()
