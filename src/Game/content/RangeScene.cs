@@ -3,7 +3,6 @@ using Longshot.Game.Assets.Sounds;
 using Longshot.Game.Content.Hunting;
 using Longshot.Game.Content.MatchScreens;
 using Longshot.Game.Content.Screens;
-using Longshot.Game.Content.Services;
 using Longshot.Game.Toolkit;
 using Longshot.Game.Match;
 using Longshot.Game.Screens;
@@ -71,8 +70,6 @@ public static class RangeScene
         BuildScreens(manager, controller, templates.Guns, inMatch);
         BuildBattleScreens(content, battleLevels, GameController.gameLevelTemplate);
         ArsenalScreens.Build(content);
-        ServiceObjectsBuilder.Remote();
-        ServiceObjectsBuilder.Notifications(content.Services.Notifications);
         RatingScreensBuilder.Build(content.Services);
         controller.shootingGuns = [.. templates.Guns];
         if (templates.Sounds.TryGetValue(RangeEcho.TailFor(GameController.gameLevelTemplate), out var tail))
