@@ -70,7 +70,9 @@ public static class RangeScene
         BuildScreens(manager, controller, templates.Guns, inMatch);
         BuildBattleScreens(content, battleLevels, GameController.gameLevelTemplate);
         ArsenalScreens.Build(content);
-        RatingScreensBuilder.Build(content.Services);
+        // The classic menu waits behind the home panel; a result screen's reload may route it onto the level map.
+        var (themes, camps) = ClassicMenuScreens.Catalogues(content, catalogues);
+        ClassicMenuScreens.Build(themes, camps, mainShown: false);
         controller.shootingGuns = [.. templates.Guns];
         if (templates.Sounds.TryGetValue(RangeEcho.TailFor(GameController.gameLevelTemplate), out var tail))
             foreach (var gun in controller.shootingGuns) if (gun) gun.ecoAudio.audioClip = tail;

@@ -77,34 +77,48 @@ public sealed class MapSprites
     public Sprite Note { get; }
     public Sprite NoteMuted { get; }
 
+    /// <summary>The size of a ground tile in pixels; the tile repeats seamlessly in both directions.</summary>
+    public const int GroundTile = 256;
+
+    // Noise that wraps at the tile's edges: four samples blended by the position in the tile.
+    private static float TileNoise(Vector2 p, float scale, int seed)
+    {
+        const float w = GroundTile;
+        float N(float x, float y) => ValueNoise.Fractal(x / scale, y / scale, seed, 4);
+        var fx = p.X / w;
+        var fy = p.Y / w;
+        return N(p.X, p.Y) * (1f - fx) * (1f - fy) + N(p.X + w, p.Y) * fx * (1f - fy)
+            + N(p.X, p.Y + w) * (1f - fx) * fy + N(p.X + w, p.Y + w) * fx * fy;
+    }
+
     private static Sprite MapGround(int theme)
     {
-        const int w = 256, h = 256;
+        const int w = GroundTile, h = GroundTile;
+        const float turn = MathF.Tau / GroundTile;
         var (low, high, accent) = Grounds[theme];
         var canvas = new PixelCanvas(w, h);
         var seed = 11 + theme * 7;
         canvas.Fill(_ => -10f, p =>
         {
-            var n = ValueNoise.Fractal(p.X / 48f, p.Y / 48f, seed, 4);
-            var c = Color.Lerp(low, high, n);
+            var n = TileNoise(p, 40f, seed);
+            var c = Color.Lerp(low, high, Math.Clamp((n - 0.2f) * 1.6f, 0f, 1f));
             // The practice range is mown in stripes, the prairie ploughed in furrows, the canyon layered in strata.
             var band = theme switch
             {
-                3 => MathF.Floor(p.X / 32f) % 2f == 0f ? 0.06f : -0.02f,
-                0 => 0.05f * MathF.Sin(p.Y * 0.35f + MathF.Sin(p.X * 0.03f) * 3f),
-                2 => 0.07f * MathF.Sin(p.Y * 0.12f + n * 4f),
-                _ => 0f,
+                3 => MathF.Floor(p.X / 64f) % 2f == 0f ? 0.05f : -0.02f,
+                0 => 0.045f * MathF.Sin(p.Y * turn * 16f + MathF.Sin(p.X * turn) * 2f),
+                2 => 0.06f * MathF.Sin(p.Y * turn * 5f + n * 3f),
+                _ => 0.04f * (TileNoise(p, 9f, seed + 1) - 0.5f),
             };
             return Palette.Shade(c, 1f + band);
         });
-        // Scattered features: pines in the forest, boulders in the canyon, hay tufts on the prairie, bushes on the range.
-        for (var i = 0; i < 14; i++)
+        // Scattered features, kept clear of the tile's edges so the repeat shows no seam.
+        for (var i = 0; i < 9; i++)
         {
-            var at = new Vector2(ValueNoise.Hash(i, 1, seed) * w, ValueNoise.Hash(i, 2, seed) * h);
-            // Keep the middle, where the trail runs, mostly clear.
-            if (MathF.Abs(at.X - w * 0.5f) < 50f) at.X += at.X < w * 0.5f ? -60f : 60f;
-            var r = 7f + ValueNoise.Hash(i, 3, seed) * 9f;
-            canvas.Fill(p => Sdf.Circle(p, at + new Vector2(2f, -3f), r), new Color(0f, 0f, 0f, 0.22f), feather: 4f);
+            var r = 6f + ValueNoise.Hash(i, 3, seed) * 7f;
+            var margin = r * 2f + 6f;
+            var at = new Vector2(margin + ValueNoise.Hash(i, 1, seed) * (w - 2f * margin), margin + ValueNoise.Hash(i, 2, seed) * (h - 2f * margin));
+            canvas.Fill(p => Sdf.Circle(p, at + new Vector2(2f, -3f), r), new Color(0f, 0f, 0f, 0.2f), feather: 4f);
             switch (theme)
             {
                 case 1:
@@ -117,16 +131,17 @@ public sealed class MapSprites
                     canvas.Fill(p => Sdf.Circle(p, at + new Vector2(-r * 0.2f, r * 0.2f), r * 0.45f), Palette.Shade(accent, 1.4f));
                     break;
                 default:
-                    canvas.Fill(p => Sdf.Circle(p, at, r * 0.7f), Palette.Shade(high, theme == 0 ? 1.15f : 0.8f));
-                    canvas.Fill(p => Sdf.Circle(p, at + new Vector2(-r * 0.2f, r * 0.25f), r * 0.35f), Palette.Shade(high, 1.25f));
+                    canvas.Fill(p => Sdf.Circle(p, at, r * 0.7f), Palette.Shade(high, theme == 0 ? 1.15f : 0.78f));
+                    canvas.Fill(p => Sdf.Circle(p, at + new Vector2(-r * 0.2f, r * 0.25f), r * 0.35f), Palette.Shade(high, theme == 0 ? 1.3f : 0.95f));
                     break;
             }
         }
         if (theme == 1)
         {
-            // A lake's shore at one side.
-            canvas.Fill(p => Sdf.Circle(p, new Vector2(w * 0.02f, h * 0.55f), 46f + 6f * MathF.Sin(p.Y * 0.1f)), accent);
-            canvas.Fill(p => Sdf.Ring(p, new Vector2(w * 0.02f, h * 0.55f), 40f, 1.5f), new Color(1f, 1f, 1f, 0.35f));
+            // A pond among the trees.
+            var pond = new Vector2(w * 0.3f, h * 0.62f);
+            canvas.Fill(p => Sdf.RoundedBox(p, pond, new Vector2(34f, 20f), 20f) + 2f * MathF.Sin(p.X * 0.3f), accent);
+            canvas.Fill(p => Sdf.RoundedBox(p, pond + new Vector2(-6f, 6f), new Vector2(16f, 3f), 3f), new Color(1f, 1f, 1f, 0.3f));
         }
         return canvas.ToSprite("Map ground " + theme);
     }

@@ -68,11 +68,13 @@ public static class ClassicMenuBuilder
         var overlay = UIObjects.CreateStretched("VersionPage", root);
         ScreenKit.Dimmer(overlay);
         var panel = ScreenKit.ScreenPanel(overlay, "Update", new Vector2(900f, 520f));
+        ScreenKit.WideTitle(panel, 60f);
         ScreenKit.Label(panel, "Text", "A new version of the game is out.", 42, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(0f, 40f), new Vector2(800f, 160f));
         var later = ScreenKit.Button(panel, "Later", "LATER", UiPalette.PanelLight, new Vector2(-190f, -160f), new Vector2(320f, 96f));
         later.OnClick.AddListener(menu.VersionPageClose);
         var update = ScreenKit.Button(panel, "Update", "UPDATE", UiPalette.Buy, new Vector2(190f, -160f), new Vector2(320f, 96f));
         update.OnClick.AddListener(menu.VersionPopUpdate);
+        Longshot.Game.Screens.PanelStack.Register(overlay.GameObject, menu.VersionPageClose);
         overlay.GameObject.SetActive(false);
         return overlay.GameObject;
     }

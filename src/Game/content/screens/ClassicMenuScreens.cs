@@ -1,5 +1,6 @@
 using Longshot.Game.Match;
 using Longshot.Game.Screens;
+using Longshot.Game.Screens.Arsenal;
 using Longshot.Game.Screens.Map;
 using Longshot.Game.Screens.Menu;
 using Longshot.Platform.Core;
@@ -30,10 +31,18 @@ public static class ClassicMenuScreens
         return (themes, camps >= 0 && camps < built.Count ? built[camps] : null);
     }
 
-    /// <summary>Builds every screen in the scene; the main screen shows unless the routing opens the map.</summary>
-    public static Parts Build(IReadOnlyList<GameLevelManager?> themes, GameLevelManager? camps)
+    /// <summary>
+    /// Builds every screen in the scene. With <paramref name="mainShown"/> the main screen is the scene's root and shows
+    /// unless the routing opens the map; without, it waits hidden to be opened over another menu and Escape closes it.
+    /// </summary>
+    public static Parts Build(IReadOnlyList<GameLevelManager?> themes, GameLevelManager? camps, bool mainShown = true)
     {
         var menu = ClassicMenuBuilder.Build();
+        if (!mainShown)
+        {
+            PanelStack.Register(menu.GameObject, menu.Hide);
+            menu.GameObject.SetActive(false);
+        }
         var settings = SettingScreenBuilder.Build();
         var picker = ThemePickerBuilder.Build(themes, withCamps: camps is not null);
         var map = LevelMapBuilder.Build(themes);
@@ -42,6 +51,8 @@ public static class ClassicMenuScreens
         var exit = ExitDialogBuilder.Build();
         var manager = new GameObject("GameMenuManager").AddComponent<GameMenuManager>();
         menu.ThemePage = picker.GameObject;
+        // The gun selection the map's play leads to comes up over the menus.
+        if (GunSelectionUI.instance is { } guns) Above(guns.GameObject, LevelMapBuilder.SortingOrder + 1);
         return new Parts(manager, menu, settings, picker, map, hunt, exit);
     }
 

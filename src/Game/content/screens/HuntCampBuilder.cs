@@ -64,6 +64,7 @@ public static class HuntCampBuilder
         hunt.groupSprites = [Art.CampPicture];
         Info(panel, hunt);
         hunt.mirror = root.GameObject.AddComponent<RightToLeftMirror>();
+        Longshot.Game.Screens.PanelStack.Register(root.GameObject, hunt.Close);
         root.GameObject.SetActive(false);
         return hunt;
     }

@@ -9,6 +9,7 @@ using Longshot.Platform.Inputs;
 using Longshot.Platform.Mathematics;
 using Longshot.Platform.UI;
 using Longshot.Platform.UI.Controls;
+using Longshot.Platform.UI.Geometry;
 using Longshot.Platform.UI.Graphics;
 using Longshot.Platform.UI.Layout;
 
@@ -80,6 +81,7 @@ public static class LevelMapBuilder
         Popup(root, map);
         map.loadingPage = LoadingPage(root);
         root.GameObject.AddComponent<RightToLeftMirror>();
+        PanelStack.Register(root.GameObject, map.OnClickBackBtn);
         root.GameObject.SetActive(false);
         return map;
     }
@@ -149,6 +151,8 @@ public static class LevelMapBuilder
         rt.SizeDelta = new Vector2(0f, 1000f);
         var image = template.AddComponent<Image>();
         image.RaycastTarget = false;
+        image.Type = ImageType.Tiled;
+        image.PixelsPerUnitMultiplier = MapSprites.GroundTile / 400f;
         return template;
     }
 
@@ -159,7 +163,7 @@ public static class LevelMapBuilder
         var glow = ScreenKit.Icon(marker, "Glow", UiSprites.Shared.Glow, Vector2.Zero, new Vector2(300f, 300f), new Color(1f, 0.9f, 0.45f, 0.9f));
         glow.PreserveAspect = false;
         glow.GameObject.AddComponent<MapMarkerPulse>().amount = 0.12f;
-        var pin = ScreenKit.Icon(marker, "Pin", Art.Marker, new Vector2(0f, 150f), new Vector2(100f, 125f));
+        var pin = ScreenKit.Icon(marker, "Pin", Art.Marker, new Vector2(0f, 175f), new Vector2(100f, 125f));
         pin.GameObject.AddComponent<MapMarkerPulse>().bob = 14f;
         marker.GameObject.SetActive(false);
         return marker;
@@ -170,7 +174,7 @@ public static class LevelMapBuilder
         var overlay = UIObjects.CreateStretched("Levelinfo", root);
         ScreenKit.Dimmer(overlay);
         var panel = ScreenKit.ScreenPanel(overlay, "", PopupSize);
-        var caption = panel.Find("Header/Title")!.GameObject.GetComponent<Text>()!;
+        var caption = ScreenKit.WideTitle(panel);
         var close = ScreenKit.CloseButton(panel);
         var pop = overlay.GameObject.AddComponent<LevelInfo_Pop>();
         close.OnClick.AddListener(pop.closeBtn);
@@ -191,6 +195,7 @@ public static class LevelMapBuilder
         map.levelName = caption;
         map.starScoreText = scores;
         map.Levelinfo = overlay.GameObject;
+        PanelStack.Register(overlay.GameObject, pop.closeBtn);
         overlay.GameObject.SetActive(false);
     }
 

@@ -234,6 +234,14 @@ public static class ScreenKit
         return counter;
     }
 
+    /// <summary>The title of a panel built by <see cref="ScreenPanel"/>, widened to the strip less room for a close button at its end.</summary>
+    public static Text WideTitle(RectTransform panel, float inset = 240f)
+    {
+        var title = (RectTransform)panel.Find("Header/Title")!;
+        title.SizeDelta = new Vector2(-inset, title.SizeDelta.Y);
+        return title.GameObject.GetComponent<Text>()!;
+    }
+
     /// <summary>A wooden header strip across the top of a panel with a translated title.</summary>
     /// <remarks><paramref name="inset"/> keeps the title clear of what sits at the strip's ends (a gold counter, a close button).</remarks>
     public static Text Header(RectTransform panel, string term, float height = 120f, float inset = 700f, int fontSize = 64)

@@ -28,10 +28,9 @@ public static class ScreenScenes
     public const string Arsenal = "Arsenal";
     public const string Guns = "Guns";
     public const string GunSelection = "GunSelection";
-    public const string Rating = "Rating";
 
     public static IReadOnlyList<string> Names { get; } =
-        [Store, SpinWheel, DailyRewards, LanguageDemo, Battle, ClassicMenu, LevelMap, HuntingCamps, Arsenal, Guns, GunSelection, Rating];
+        [Store, SpinWheel, DailyRewards, LanguageDemo, Battle, ClassicMenu, LevelMap, HuntingCamps, Arsenal, Guns, GunSelection];
 
     public static void Register(GameContentData content)
     {
@@ -79,14 +78,6 @@ public static class ScreenScenes
             Common();
             ArsenalScreens.Build(content, ArsenalScreen.GunSelection);
         });
-        SceneManager.Register(Rating, _ =>
-        {
-            Common();
-            // The rating dialog as an app start that has reached its threshold shows it.
-            var rating = RatingScreensBuilder.Build(content.Services);
-            rating.Counter.Enabled = false;
-            rating.Dialog.Init(Math.Max(content.Services.Rating.RemindRating, Longshot.Platform.Storage.Settings.GetInt(Longshot.Game.Ads.RateGame.RemindKey, 0)));
-        });
     }
 
     private enum MenuStart { Main, Map, Camps }
@@ -101,6 +92,7 @@ public static class ScreenScenes
         var built = content.Themes.Select(theme => LevelCatalogueLoader.Build(theme)).ToList();
         var (themes, camps) = ClassicMenuScreens.Catalogues(content, built);
         if (start == MenuStart.Map && !Longshot.Game.Screens.GameMenuManager.isLevelInfo) Longshot.Game.Screens.GameMenuManager.isLevelSelection = true;
+        ArsenalScreens.Build(content);
         var parts = ClassicMenuScreens.Build(themes, camps);
         var store = StoreScreenBuilder.Build(content.Store);
         ClassicMenuScreens.Above(store.GameObject, StoreScreenBuilder.SortingOrder + 40);
@@ -117,9 +109,13 @@ public static class ScreenScenes
         wheelRoot.SetActive(false);
         parts.Menu.StorePage = store.GameObject;
         parts.Menu.spinObj = wheelRoot;
-        var keys = new GameObject("ClassicMenuKeys").AddComponent<Longshot.Game.Screens.Menu.ClassicMenuKeys>();
-        keys.storePage = store.GameObject;
-        keys.spinPage = wheelRoot;
+        new GameObject("ClassicMenuKeys").AddComponent<Longshot.Game.Screens.Menu.ClassicMenuKeys>();
+        Longshot.Game.Screens.PanelStack.Register(store.GameObject, () =>
+        {
+            store.GameObject.SetActive(false);
+            parts.Menu.Show();
+        });
+        Longshot.Game.Screens.PanelStack.Register(wheelRoot);
         if (start == MenuStart.Camps)
         {
             parts.Menu.Hide();

@@ -26,6 +26,7 @@ public static class SettingScreenBuilder
         var root = ScreenKit.ScreenRoot("SettingUI", SortingOrder);
         ScreenKit.Dimmer(root, new Color(0.02f, 0.05f, 0.04f, 0.5f));
         var panel = ScreenKit.ScreenPanel(root, "SETTINGS", PanelSize);
+        ScreenKit.WideTitle(panel, 400f);
         var settings = root.GameObject.AddComponent<SettingUI>();
         var art = MapSprites.Shared;
 
@@ -51,6 +52,7 @@ public static class SettingScreenBuilder
         home.OnClick.AddListener(settings.Home_Onclick);
 
         root.GameObject.AddComponent<RightToLeftMirror>();
+        Longshot.Game.Screens.PanelStack.Register(root.GameObject, settings.Home_Onclick);
         root.GameObject.SetActive(false);
         return settings;
     }

@@ -42,6 +42,7 @@ public static class ThemePickerBuilder
             camps.OnClick.AddListener(picker.OnClick_Camps);
         }
         root.GameObject.AddComponent<RightToLeftMirror>();
+        Longshot.Game.Screens.PanelStack.Register(root.GameObject, picker.OnClick_Back);
         root.GameObject.SetActive(false);
         return picker;
     }

@@ -68,6 +68,7 @@ public sealed class GameLevelUI : Orlo_ComponentSingletonObject<GameLevelUI>
     private GameLevelManager? _laidOut;
     private LevelMapPath? _path;
     private float _scrollTarget;
+    private RectTransform? _markerLayer;
 
     public GameLevel? getLevel => m_Level;
 
@@ -199,11 +200,13 @@ public sealed class GameLevelUI : Orlo_ComponentSingletonObject<GameLevelUI>
     {
         if (Part(groupIndex, LevelIndex, 1) is { } lockPicture) lockPicture.SetActive(false);
         highestUnlocked = (groupIndex, LevelIndex);
-        if (Button(groupIndex, LevelIndex) is { } button && flashIcon)
+        // The marker lies on its own layer under the buttons, so the glow sits behind the medallion and the button's
+        // parts keep their places.
+        if (Button(groupIndex, LevelIndex) is { } button && flashIcon && _markerLayer)
         {
-            flashIcon!.SetParent(button, false);
-            flashIcon.AnchoredPosition = new Vector2(0f, 0f);
-            flashIcon.SetAsFirstSibling();
+            flashIcon!.SetParent(_markerLayer, false);
+            flashIcon.AnchorMin = flashIcon.AnchorMax = new Vector2(0.5f, 0.5f);
+            flashIcon.AnchoredPosition = button.AnchoredPosition;
             flashIcon.GameObject.SetActive(true);
         }
         ScrollTo(groupIndex, LevelIndex);
@@ -265,7 +268,7 @@ public sealed class GameLevelUI : Orlo_ComponentSingletonObject<GameLevelUI>
         selectedLevel = level;
         Hide();
         if (RemoteServicesManager.Instance.IsRemoteValueTrue("directNxtLevel") && GameMenuManager.isFromNext) LevelStart.Play(level);
-        else LevelStart.ChooseGunsFor(level);
+        else LevelStart.ChooseGunsFor(level, GameObject);
         AdsIAPBridge.ShowInterestitial();
     }
 
@@ -316,6 +319,7 @@ public sealed class GameLevelUI : Orlo_ComponentSingletonObject<GameLevelUI>
         var grounds = Layer("Grounds");
         var trail = Layer("Trail");
         var signs = Layer("Signs");
+        _markerLayer = UIObjects.Create("Marker", levelHighlight, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero);
         for (var g = 0; g < sizes.Count; g++)
         {
             if (backgroundTemplate)

@@ -15,10 +15,7 @@ namespace Longshot.Game.Screens.Map;
 /// </summary>
 public sealed class GameThemeUI : Orlo_ComponentSingletonObject<GameThemeUI>
 {
-    public const string SelectedThemeKey = "SelectedTheme";
-
-    /// <summary>The unlocked levels each theme needs while the remote switch holds them back.</summary>
-    public static readonly int[] OpenAt = [0, 5, 10, 15];
+    public const string SelectedThemeKey = ThemeRules.SelectedThemeKey;
 
     public static Theme theme;
 
@@ -38,19 +35,15 @@ public sealed class GameThemeUI : Orlo_ComponentSingletonObject<GameThemeUI>
         var unlocked = Settings.GetInt(RewardTrack.UnlockedLevelsKey, 0);
         for (var t = 0; t < themes.Length; t++)
         {
-            var open = IsOpen(t, unlocked, byProgress) && hasLevels[t];
+            var open = ThemeRules.IsOpen(t, unlocked, byProgress) && hasLevels[t];
             if (themes[t] is { } card && card && card.Transform.ChildCount > 0) card.Transform.GetChild(0).GameObject.SetActive(open);
             if (lockTexts[t] is { } text && text)
             {
                 if (!hasLevels[t]) TranslatedText.On(text, "Coming soon");
-                else TranslatedText.Format(text, "Unlocks at {0} levels", OpenAt[t]);
+                else TranslatedText.Format(text, "Unlocks at {0} levels", ThemeRules.OpenAtUnlockedLevels[t]);
             }
         }
     }
-
-    /// <summary>Whether the picker shows theme <paramref name="t"/> open for <paramref name="unlockedLevels"/>.</summary>
-    public static bool IsOpen(int t, int unlockedLevels, bool byProgress) =>
-        t is >= 0 and < 4 && (!byProgress || unlockedLevels >= OpenAt[t]);
 
     /// <summary>Stores the choice and opens that theme's map.</summary>
     public void OnClick_SelectTheme(int themeId)

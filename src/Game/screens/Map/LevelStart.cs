@@ -1,4 +1,6 @@
 using Longshot.Game.Match;
+using Longshot.Game.Screens.Arsenal;
+using Longshot.Platform.Core;
 
 namespace Longshot.Game.Screens.Map;
 
@@ -13,6 +15,13 @@ public static class LevelStart
         GameSceneLoads.PlayLevel(level);
     }
 
-    /// <summary>Leads on to the choice of guns for <paramref name="level"/>; while the game has no gun selection, straight into it.</summary>
-    public static void ChooseGunsFor(GameLevel level) => Play(level);
+    /// <summary>
+    /// Leads on to the choice of guns for <paramref name="level"/>, whose back button returns to <paramref name="returnTo"/>;
+    /// where the scene has no gun selection, straight into the level.
+    /// </summary>
+    public static void ChooseGunsFor(GameLevel level, GameObject? returnTo)
+    {
+        if (GunSelectionUI.instance is { } guns && guns) guns.Open(level, returnTo);
+        else Play(level);
+    }
 }

@@ -28,11 +28,15 @@ public sealed class Exit : Behaviour
     protected override void Start()
     {
         if (GameManager.instance is { } manager) isInGame = manager.gameStatus == GameStatus.IN_GAME;
+        // Escape with nothing open asks whether to leave, unless the scene's menu has its own answer.
+        var stack = PanelStack.Current;
+        if (!stack.HasRoot) stack.SetRoot(this, Open);
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) instance = null;
+        PanelStack.CurrentOrNull?.ClearRoot(this);
         if (_statusHandler is not null) GameManager.OnGameStatusChanged -= _statusHandler;
     }
 

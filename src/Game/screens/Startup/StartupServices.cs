@@ -21,11 +21,10 @@ public static class StartupServices
         record.areServicesStarted = true;
         TimeManager.inter.Init();
         PlayerDataManager.inter.Init();
-        ServiceObjects.Remote();
+        _ = RemoteServicesManager.Instance;
         AdController.CreatePersistent();
         AdNetworkManager.CreatePersistent();
-        ServiceObjects.Notifications();
-        Log.Debug("Start-up services ready: clock, wallet, remote configuration, ads, notifications.");
+        Log.Debug("Start-up services ready: clock, wallet, remote configuration, ads.");
         return true;
     }
 }

@@ -166,8 +166,7 @@ public sealed class SplashTests : IDisposable
         var persistent = TimeManager.inter.GameObject.Scene!;
         var roots = new List<GameObject>();
         persistent.GetRootGameObjects(roots);
-        Assert.Equal(["StaticDataHandler", "TimeManger", "PlayerDataManger", "RemoteServicesManager", "RemoteServicesConnection", "AdController",
-            "AdNetworkManager", "NotificationManager", "Notifynow"], roots.Select(r => r.Name).Take(9));
+        Assert.Equal(["StaticDataHandler", "TimeManger", "PlayerDataManger", "RemoteServicesManager", "AdController", "AdNetworkManager"], roots.Select(r => r.Name).Take(6));
         var opened = Settings.GetString(TimeManager.LastOpenAppTimeKey);
         Assert.NotEqual("", opened);
 
