@@ -50,6 +50,10 @@ public static class HudBuilder
         Popup(group, hud);
         Hint(group, hud);
         var operating = AimAndFire(group);
+        // The pause button and the level strip wait for the match: the HUD brings them in when it is armed.
+        var gameplay = root.GameObject.AddComponent<Tween_Gameplay>();
+        gameplay.PauseButton = hud.pauseButton ? hud.pauseButton!.RectTransform : null;
+        gameplay.TopStrip = hud.Levelstrip ? (RectTransform)hud.Levelstrip!.Transform : null;
         hud.audioClips = RingClips();
 
         var spectator = SpectatorCheer.Build(GameObject.Find(RangeScenery.SpectatorSpot)?.Transform).AddComponent<character_controller>();
@@ -134,6 +138,8 @@ public static class HudBuilder
         hud.arrowIcon = arrow.RectTransform;
         var label = MatchScreenKit.Pill(box, "Strength", new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(230f, 54f));
         hud.windText = ScreenKit.Label(UIObjects.CreateStretched("Text", label, 6f), "Wind", 34, UiPalette.Text, TextAnchor.MiddleCenter);
+        // The strength reads only where the dial shows.
+        label.GameObject.AddComponent<WindControlButton>().WindMainBtn = box.GameObject;
         hud.windUI = box.GameObject;
         box.GameObject.SetActive(false);
     }
@@ -199,6 +205,15 @@ public static class HudBuilder
     private static void Hint(RectTransform parent, UI_GameUI hud)
     {
         var hint = MatchScreenKit.Pill(parent, "TapAndHold", Bottom, new Vector2(0f, 120f), new Vector2(1060f, 86f));
+        // A soft glow rises behind the hint when it has been up a while, and keeps pulsing.
+        var wave = UIObjects.Create("Wave", hint, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(90f, 60f));
+        wave.SetAsFirstSibling();
+        var glow = wave.GameObject.AddComponent<Image>();
+        glow.Sprite = UiSprites.Shared.Glow;
+        glow.Color = new Color(1f, 0.9f, 0.55f, 0.45f);
+        glow.RaycastTarget = false;
+        Decorations.Pulse(wave.GameObject, 0.08f, 1.4f, 0f);
+        Decorations.Waves(hint.GameObject, wave.GameObject, seconds: 2);
         ScreenKit.Label(UIObjects.CreateStretched("Text", hint, 10f), HoldHint, 42, UiPalette.Text, TextAnchor.MiddleCenter);
         hud.tapAndHoldPage = hint.GameObject;
     }

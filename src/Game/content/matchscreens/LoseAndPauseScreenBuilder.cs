@@ -28,12 +28,13 @@ public static class LoseAndPauseScreenBuilder
         ScreenKit.GoldCounter(root, new Vector2(1f, 1f), new Vector2(-200f, -60f), new Vector2(300f, 76f));
 
         var outOf = UIObjects.CreateStretched("OutOfBulletsPage", panel);
-        ScreenKit.Icon(outOf, "Bullet", HudSprites.Shared.Bullet, new Vector2(0f, 200f), new Vector2(140f, 140f));
+        // The page's mark pops in each time the page shows.
+        Decorations.PopIn(ScreenKit.Icon(outOf, "Bullet", HudSprites.Shared.Bullet, new Vector2(0f, 200f), new Vector2(140f, 140f)).GameObject);
         screen.outOfText = ScreenKit.Label(outOf, "Text", "Out of bullets", 56, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(0f, 90f), new Vector2(860f, 80f));
         screen.OutOfBulletsPage = outOf.GameObject;
 
         var fail = UIObjects.CreateStretched("FailPage", panel);
-        ScreenKit.Icon(fail, "Cross", UiSprites.Shared.Cross, new Vector2(0f, 200f), new Vector2(130f, 130f), UiPalette.Alert);
+        Decorations.PopIn(ScreenKit.Icon(fail, "Cross", UiSprites.Shared.Cross, new Vector2(0f, 200f), new Vector2(130f, 130f), UiPalette.Alert).GameObject);
         ScreenKit.Label(fail, "Text", "You shot what must not be shot!", 48, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(0f, 90f), new Vector2(900f, 80f));
         screen.FailPage = fail.GameObject;
         fail.GameObject.SetActive(false);

@@ -70,6 +70,8 @@ public static class ArsenalScreenBuilder
         scroll.content = content;
 
         close.OnClick.AddListener(screen.Hide);
+        Decorations.Entrance(root.GameObject, fromTop: [strip.GameObject, gunsTab.Transform.ParentOrNull!.GameObject], fromLeft: [list.GameObject],
+            fromDown: [root.Find("Bottom")!.GameObject]);
         ArsenalKit.Awaken(root.GameObject);
         if (shown) screen.Show();
         return screen;

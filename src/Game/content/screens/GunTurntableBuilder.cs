@@ -76,6 +76,8 @@ public static class GunTurntableBuilder
         select.OnClick.AddListener(manager.OnClickSelectGun);
         ScreenKit.Shortcut(left, KeyCode.LeftArrow);
         ScreenKit.Shortcut(right, KeyCode.RightArrow);
+        Decorations.Entrance(root.GameObject, fromTop: [name.GameObject], fromDown: [buy.GameObject, select.GameObject, item.GameObject],
+            grow: [left.GameObject, right.GameObject]);
         ArsenalKit.Awaken(root.GameObject);
         root.GameObject.SetActive(shown);
         return manager;

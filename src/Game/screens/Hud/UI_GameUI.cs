@@ -264,6 +264,7 @@ public sealed class UI_GameUI : Kivo_ComponentSingletonObject<UI_GameUI>
         var level = controller.gameLevel;
         if (!level) return;
         _shownScore = _shownMax = int.MinValue;
+        if (pauseButton) pauseButton!.GameObject.SetActive(true);
         if (level!.gameMode != ShootingGameMode.Levels)
         {
             if (scoreHUDUI) scoreHUDUI!.SetActive(false);
@@ -274,7 +275,6 @@ public sealed class UI_GameUI : Kivo_ComponentSingletonObject<UI_GameUI>
             if (Levelstrip) Levelstrip!.SetActive(false);
             return;
         }
-        if (pauseButton) pauseButton!.GameObject.SetActive(true);
         if (level.limitType == ShootingGameLimitType.Bullet)
         {
             maxScore = level.GetStarScore(3);

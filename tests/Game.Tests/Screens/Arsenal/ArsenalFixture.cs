@@ -14,7 +14,8 @@ internal sealed class ArsenalFixture : IDisposable
     {
         Screens = new ScreenFixture(width, height, gold);
         ArsenalScreens.Build(Screens.Content, shown);
-        Screens.Run(0.1f);
+        // The screen's entrance has come to rest.
+        Screens.Run(1.5f);
     }
 
     public ScreenFixture Screens { get; }
