@@ -329,6 +329,7 @@ public sealed class AdNetworkManager : Behaviour
         created.Closed += a => OnMainThread(OnInterstitialClosed, a);
         created.FailedToShow += (a, e) => OnMainThread(OnInterstitialFailedToShow, (a, e));
         StatsOf(AdSlot.Interstitial).Requests++;
+        DumyUI.MidRequest(DumyUI.INTERSTITIAL);
         created.Load(new AdRequest());
     }
 
@@ -342,6 +343,7 @@ public sealed class AdNetworkManager : Behaviour
         if (!isInterstitialLoading && interstitial is not null)
         {
             isInterstitialIsShowing = true;
+            DumyUI.MidImpression(DumyUI.INTERSTITIAL);
             interstitial.Show();
             return;
         }
@@ -356,14 +358,14 @@ public sealed class AdNetworkManager : Behaviour
         if (IsDestroyed || !ReferenceEquals(loaded, interstitial)) return;
         StatsOf(AdSlot.Interstitial).Fills++;
         isInterstitialLoading = false;
-        Log.Debug("Interstitial ad loaded.");
+        Note(DumyUI.INTERSTITIAL, "Interstitial ad loaded.");
     }
 
     private void OnInterstitialFailedToLoad((Ad Ad, AdError Error) failure)
     {
         if (IsDestroyed || !ReferenceEquals(failure.Ad, interstitial)) return;
         StatsOf(AdSlot.Interstitial).Failures++;
-        Log.Debug("Interstitial ad failed to load: " + failure.Error.Message);
+        Note(DumyUI.INTERSTITIAL, "Interstitial ad failed to load: " + failure.Error.Message);
         // Offline the slot stays marked as loading: no further interstitial is asked for in this run.
         if (Application.InternetReachability == InternetReachability.NotReachable) return;
         isInterstitialLoading = false;
@@ -374,13 +376,13 @@ public sealed class AdNetworkManager : Behaviour
     private void OnInterstitialOpened(Ad opened)
     {
         StatsOf(AdSlot.Interstitial).Shows++;
-        Log.Debug("Interstitial ad opened.");
+        Note(DumyUI.INTERSTITIAL, "Interstitial ad opened.");
     }
 
     private void OnInterstitialClosed(Ad closed)
     {
         if (IsDestroyed) return;
-        Log.Debug("Interstitial ad closed.");
+        Note(DumyUI.INTERSTITIAL, "Interstitial ad closed.");
         isInterstitialLoading = false;
         Invoke(nameof(onInsterstitialShown), Waits.ShowingFlagClearSeconds);
         Invoke(nameof(RequestInterstitial), Waits.InterstitialRetrySeconds);
@@ -392,7 +394,7 @@ public sealed class AdNetworkManager : Behaviour
     {
         if (IsDestroyed) return;
         StatsOf(AdSlot.Interstitial).ShowFailures++;
-        Log.Debug("Interstitial ad failed to show: " + failure.Error.Message);
+        Note(DumyUI.INTERSTITIAL, "Interstitial ad failed to show: " + failure.Error.Message);
         if (!ReferenceEquals(failure.Ad, interstitial)) return;
         isInterstitialLoading = false;
         Invoke(nameof(onInsterstitialShown), Waits.ShowingFlagClearSeconds);
@@ -475,6 +477,7 @@ public sealed class AdNetworkManager : Behaviour
     {
         if (_network is null || isRewardLoading) return;
         isRewardLoading = true;
+        DumyUI.MidRequest(DumyUI.REWARD);
         rewardedAd = CreateRewarded(AdSlot.Rewarded);
     }
 
@@ -487,6 +490,7 @@ public sealed class AdNetworkManager : Behaviour
         if (!isRewardLoading && rewardedAd is not null && rewardedAd.IsLoaded())
         {
             isRewardShowing = true;
+            DumyUI.MidImpression(DumyUI.REWARD);
             rewardedAd.Show();
             return;
         }
@@ -563,7 +567,7 @@ public sealed class AdNetworkManager : Behaviour
         if (IsDestroyed || !ReferenceEquals(loaded.Ad, SlotAd(loaded.Slot))) return;
         StatsOf(loaded.Slot).Fills++;
         SetLoading(loaded.Slot, false);
-        Log.Debug("Rewarded ad loaded.");
+        Note(DumyUI.REWARD, "Rewarded ad loaded.");
     }
 
     // A failing network is asked again every second, for as long as it fails.
@@ -571,7 +575,7 @@ public sealed class AdNetworkManager : Behaviour
     {
         if (IsDestroyed || !ReferenceEquals(failure.Ad, SlotAd(failure.Slot))) return;
         StatsOf(failure.Slot).Failures++;
-        Log.Debug("Rewarded ad failed to load: " + failure.Error.Message);
+        Note(DumyUI.REWARD, "Rewarded ad failed to load: " + failure.Error.Message);
         SetLoading(failure.Slot, false);
         RetryRewarded(failure.Slot);
     }
@@ -579,7 +583,7 @@ public sealed class AdNetworkManager : Behaviour
     private void OnRewardedOpened((Ad Ad, AdSlot Slot) opened)
     {
         StatsOf(opened.Slot).Shows++;
-        Log.Debug("Rewarded ad opened.");
+        Note(DumyUI.REWARD, "Rewarded ad opened.");
     }
 
     // The showing flag stays set: app-open ads wait until a later rewarded video closes or a rewarded load fails.
@@ -587,7 +591,7 @@ public sealed class AdNetworkManager : Behaviour
     {
         if (IsDestroyed) return;
         StatsOf(failure.Slot).ShowFailures++;
-        Log.Debug("Rewarded ad failed to show: " + failure.Error.Message);
+        Note(DumyUI.REWARD, "Rewarded ad failed to show: " + failure.Error.Message);
         SetLoading(failure.Slot, false);
     }
 
@@ -602,7 +606,7 @@ public sealed class AdNetworkManager : Behaviour
     private void OnRewardedClosed((Ad Ad, AdSlot Slot) closed)
     {
         if (IsDestroyed) return;
-        Log.Debug("Rewarded ad closed.");
+        Note(DumyUI.REWARD, "Rewarded ad closed.");
         SetLoading(closed.Slot, false);
         RetryRewarded(closed.Slot);
     }
@@ -614,6 +618,13 @@ public sealed class AdNetworkManager : Behaviour
     /// <summary>A switch of the remote-configuration service; false when there is no service.</summary>
     private static bool RemoteSwitch(string key) =>
         Engine.Current.FindService<IRemoteConfig>() is { } remote && remote.GetValue(key).BooleanValue;
+
+    /// <summary>An event line of the interstitial or rewarded slots: the debug log, and the ad test screen's reason text when it is up.</summary>
+    private static void Note(string adType, string line)
+    {
+        Log.Debug(line);
+        DumyUI.MidReason(adType, line);
+    }
 
     /// <summary>Runs a handler now on the main thread, or posts it there from another thread.</summary>
     private void OnMainThread<T>(Action<T> handler, T argument)

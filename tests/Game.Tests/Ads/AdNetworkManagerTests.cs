@@ -393,6 +393,25 @@ public sealed class AdNetworkManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_ad_test_screen_counts_the_interstitial_and_rewarded_requests_and_shows_and_shows_their_latest_event()
+    {
+        var screen = new Longshot.Platform.Core.GameObject("DumyUI").AddComponent<DumyUI>();
+        screen.rewardReasonTexts[0] = new Longshot.Platform.Core.GameObject("Reason").AddComponent<Longshot.Platform.UI.Graphics.Text>();
+        Engine.Step(1f / 60f);
+        DumyUI.ResetCounts();
+        FillStartupSlots();
+        _manager.ShowInterstitial();
+        _network.Close();
+        _manager.ShowRewardedVideo();
+        _network.Close();
+        Run(2.1f);
+        Assert.Equal((1, 1), (DumyUI.Requests(AdTier.Mid, DumyUI.INTERSTITIAL), DumyUI.Impressions(AdTier.Mid, DumyUI.INTERSTITIAL)));
+        Assert.Equal((1, 1), (DumyUI.Requests(AdTier.Mid, DumyUI.REWARD), DumyUI.Impressions(AdTier.Mid, DumyUI.REWARD)));
+        Assert.Equal("Rewarded ad closed.", screen.rewardReasonTexts[0]!.Value);
+        DumyUI.ResetCounts();
+    }
+
+    [Fact]
     public void The_manager_survives_a_scene_load()
     {
         Longshot.Platform.Scenes.SceneManager.Register("Other", static _ => { });
