@@ -7,7 +7,6 @@ using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Services.Ads;
 using Longshot.Platform.Shaping;
 using Longshot.Platform.UI.Graphics;
-using Longshot.Platform.UI.Typography;
 
 namespace Longshot.Game.Tests.Ads;
 
@@ -70,19 +69,5 @@ public sealed class AdPanelTextFitTests : IDisposable
         Assert.True(missing.Count == 0, string.Join(" | ", missing));
     }
 
-    private static void AllFit(IEnumerable<Text> texts, string language)
-    {
-        foreach (var text in texts)
-        {
-            if (text.Value.Trim().Length == 0) continue;
-            var lines = text.GetLines();
-            var rect = text.RectTransform.Rect;
-            var where = $"{language} '{text.Value}' in {text.GameObject.Name}";
-            Assert.True(lines.Count > 0, where);
-            var last = lines[^1];
-            Assert.True(text.Value.AsSpan(last.Start + last.Length).Trim().IsEmpty, $"{where} is cut off at size {text.RenderedFontSize}");
-            if (text.HorizontalOverflow == HorizontalWrapMode.Wrap)
-                foreach (var line in lines) Assert.True(line.Width <= rect.Width + 0.5f, $"{where} runs {line.Width - rect.Width:0} past its box");
-        }
-    }
+    private static void AllFit(IEnumerable<Text> texts, string language) => Screens.TranslatedTextFitTests.AllFit(texts, language);
 }

@@ -83,7 +83,7 @@ public sealed class TranslatedTextFitTests : IDisposable
         }
     }
 
-    private static void AllFit(IEnumerable<Text> texts, string language)
+    internal static void AllFit(IEnumerable<Text> texts, string language)
     {
         foreach (var text in texts)
         {
