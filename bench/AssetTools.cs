@@ -34,6 +34,12 @@ public static class AssetTools
             for (var i = 0; i < sprites.CoinPiles.Count; i++) PngWriter.Write(Path.Combine(args[1], $"CoinPile{i}.png"), sprites.CoinPiles[i].Texture);
             foreach (var product in Enum.GetValues<Longshot.Game.Assets.Sprites.AdProduct>())
                 PngWriter.Write(Path.Combine(args[1], $"Ad{product}.png"), Longshot.Game.Assets.Sprites.AdArt.Of(product).Texture);
+            var themes = Longshot.Game.Assets.Sprites.ThemeSprites.Shared;
+            for (var t = 0; t < 4; t++)
+            {
+                PngWriter.Write(Path.Combine(args[1], $"Theme{t + 1}Card.png"), themes.Card(t).Texture);
+                PngWriter.Write(Path.Combine(args[1], $"Theme{t + 1}Group1.png"), themes.Group(t, 0).Texture);
+            }
             return true;
         }
         if (args.Length >= 1 && args[0] == "--asset-timing")
@@ -52,8 +58,28 @@ public static class AssetTools
             ModelLibrary.Build();
             SoundLibrary.Build(seed: 1);
             Console.WriteLine($"total (warm): {warm.Elapsed.TotalMilliseconds:0.0} ms");
+            ThemeSceneryTiming();
             return true;
         }
         return false;
+    }
+
+    // Each theme's scenery variants, built one after another on this thread: what a switch to a theme not yet warmed costs.
+    private static void ThemeSceneryTiming()
+    {
+        var builds = new (string Name, Func<ModelBuilder> Build)[]
+        {
+            ("practice range (seed 19)", () => RangeSceneryModel.Build(seed: 19)),
+        };
+        var all = builds
+            .Concat(Longshot.Game.Assets.Meshes.Themes.FarmSceneryModel.Variants.Select(v => ("farm, " + v.Name, (Func<ModelBuilder>)(() => Longshot.Game.Assets.Meshes.Themes.FarmSceneryModel.Build(v)))))
+            .Concat(Longshot.Game.Assets.Meshes.Themes.LakesideSceneryModel.Variants.Select(v => ("lakeside, " + v.Name, (Func<ModelBuilder>)(() => Longshot.Game.Assets.Meshes.Themes.LakesideSceneryModel.Build(v)))))
+            .Concat(Longshot.Game.Assets.Meshes.Themes.CanyonSceneryModel.Variants.Select(v => ("canyon, " + v.Name, (Func<ModelBuilder>)(() => Longshot.Game.Assets.Meshes.Themes.CanyonSceneryModel.Build(v)))));
+        foreach (var (name, build) in all)
+        {
+            var watch = Stopwatch.StartNew();
+            var mesh = build().ToMesh();
+            Console.WriteLine($"scenery {name}: {mesh.VertexCount} vertices, {mesh.Triangles.Length / 3} triangles in {watch.Elapsed.TotalMilliseconds:0.0} ms");
+        }
     }
 }

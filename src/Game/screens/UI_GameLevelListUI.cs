@@ -9,10 +9,8 @@ public sealed class UI_GameLevelListUI : Kivo_ComponentSingletonObject<UI_GameLe
     /// <summary>The group the level list opens on: the one holding the newest unlocked level.</summary>
     public static int unlockGroupID;
 
-    /// <summary>Switches the list to the fourth theme after levels were unlocked. The theme switch comes with the level screens.</summary>
-    public void SetThemeAfterUnlock()
-    {
-    }
+    /// <summary>Switches to the fourth theme, the practice range, after levels were unlocked.</summary>
+    public void SetThemeAfterUnlock() => ThemeSwitch.ThemeSelection(ThemeRules.StartTheme);
 
     /// <summary>
     /// Starts the match of the level shown: the game status becomes in-game, the tap-and-hold hint is shown and the

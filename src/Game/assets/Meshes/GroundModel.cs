@@ -15,32 +15,15 @@ public static class GroundModel
 
     public static ModelBuilder Build(float size = 1200f, int cells = 80, bool lane = true, int seed = 2, string name = "Ground")
     {
-        var shape = Shapes.Grid(2f, 2f, cells, cells);
-        var half = size * 0.5f;
-        // Raising the grid coordinate to a power keeps cells small near the shooter and large far away; across
-        // (X) more strongly, so the narrow lane keeps a crisp edge all along.
-        shape.Deform(p => new Vector3(p.X * p.X * p.X * half, 0f, MathF.Sign(p.Z) * p.Z * p.Z * half));
-        shape.Paint(p => ColorAt(p, lane, seed));
         var b = new ModelBuilder(name);
-        b.Add("ground", shape, Color.White, Shading.Smooth);
+        b.Add("ground", Themes.Terrain.Plain(p => ColorAt(p, lane, seed), size, cells), Color.White, Shading.Smooth);
         return b;
     }
 
     /// <summary>The ground colour at a point (also used to tint scenery placed on it).</summary>
     public static Color ColorAt(Vector3 p, bool lane, int seed)
     {
-        var patches = ValueNoise.Fractal(p.X * 0.045f, p.Z * 0.045f, seed, 3);
-        var fine = ValueNoise.Sample(p.X * 0.4f, p.Z * 0.4f, seed + 50);
-        var c = patches < 0.5f
-            ? Color.Lerp(Palette.GrassDark, Palette.Grass, patches * 2f)
-            : Color.Lerp(Palette.Grass, Palette.GrassDry, (patches - 0.5f) * 2f);
-        c = Palette.Shade(c, 0.95f + 0.1f * fine);
-        if (lane && p.Z > -6f && p.Z < LaneLength)
-        {
-            var width = 1.6f + 0.6f * ValueNoise.Sample(p.Z * 0.1f, 3f, seed + 7);
-            var wear = Math.Clamp(1f - MathF.Abs(p.X) / width, 0f, 1f) * Math.Clamp((LaneLength - p.Z) / 20f, 0f, 1f);
-            c = Color.Lerp(c, Palette.Dirt, wear * 0.55f);
-        }
-        return c;
+        var c = Themes.Terrain.Patches(p, seed, Palette.GrassDark, Palette.Grass, Palette.GrassDry);
+        return lane ? Themes.Terrain.Lane(p, c, Palette.Dirt, LaneLength, seed) : c;
     }
 }

@@ -7,8 +7,9 @@ namespace Longshot.Game.Assets.Sprites;
 
 /// <summary>
 /// The pictures of the level map, the theme picker, the hunting camps and the classic menu, painted on first use: the
-/// ground of each theme's map, a card per theme, the level medallion with its lock and star rows, the trail's
-/// stepping stones, the marker on the newest level, the signpost, the camps' picture and the speaker and note marks.
+/// ground of each theme's map, the level medallion with its lock and star rows, the trail's stepping stones, the
+/// marker on the newest level, the signpost, the camps' picture and the speaker and note marks. The themes' cards are
+/// <see cref="ThemeSprites"/>.
 /// </summary>
 public sealed class MapSprites
 {
@@ -28,7 +29,6 @@ public sealed class MapSprites
     private MapSprites()
     {
         MapGrounds = [.. Enumerable.Range(0, 4).Select(MapGround)];
-        ThemeCards = [.. Enumerable.Range(0, 4).Select(ThemeCard)];
         LevelFace = Medallion();
         LockBadge = LockBadgeSprite();
         Stars = [StarRow(1), StarRow(2), StarRow(3)];
@@ -45,9 +45,6 @@ public sealed class MapSprites
 
     /// <summary>The map's ground of theme 0..3, drawn behind each group's stretch of path.</summary>
     public IReadOnlyList<Sprite> MapGrounds { get; }
-
-    /// <summary>A landscape of each theme for its card in the picker.</summary>
-    public IReadOnlyList<Sprite> ThemeCards { get; }
 
     /// <summary>A round wooden medallion with a cream face for a level's number.</summary>
     public Sprite LevelFace { get; }
@@ -144,74 +141,6 @@ public sealed class MapSprites
             canvas.Fill(p => Sdf.RoundedBox(p, pond + new Vector2(-6f, 6f), new Vector2(16f, 3f), 3f), new Color(1f, 1f, 1f, 0.3f));
         }
         return canvas.ToSprite("Map ground " + theme);
-    }
-
-    private static Sprite ThemeCard(int theme)
-    {
-        const int w = 480, h = 300;
-        var canvas = new PixelCanvas(w, h);
-        var (low, high, accent) = Grounds[theme];
-        var skyLow = theme == 2 ? new Color(0.98f, 0.62f, 0.36f) : Palette.SkyHorizon;
-        var skyHigh = theme == 2 ? new Color(0.42f, 0.24f, 0.48f) : Palette.SkyZenith;
-        canvas.Fill(_ => -10f, p => Color.Lerp(skyLow, skyHigh, Math.Clamp((p.Y - h * 0.35f) / (h * 0.65f), 0f, 1f)));
-        if (theme == 2)
-        {
-            // Mesas against the dusk.
-            canvas.Fill(p => MathF.Min(Sdf.RoundedBox(p, new Vector2(w * 0.22f, h * 0.45f), new Vector2(70f, 50f), 6f),
-                Sdf.RoundedBox(p, new Vector2(w * 0.74f, h * 0.5f), new Vector2(58f, 70f), 6f)), Palette.Shade(accent, 0.9f));
-            canvas.Fill(p => Sdf.Circle(p, new Vector2(w * 0.5f, h * 0.62f), 30f), new Color(1f, 0.85f, 0.5f, 0.9f), feather: 6f);
-        }
-        else
-        {
-            canvas.Fill(p => p.Y - (h * 0.5f + 18f * MathF.Sin(p.X * 0.015f + theme) + 8f * MathF.Sin(p.X * 0.05f)), Palette.HillFar);
-            canvas.Fill(p => p.Y - (h * 0.42f + 12f * MathF.Sin(p.X * 0.03f + 2f * theme)), Palette.HillNear);
-        }
-        canvas.Fill(p => p.Y - h * 0.34f, p => Color.Lerp(low, high, Math.Clamp(p.Y / (h * 0.34f), 0f, 1f)));
-        var c = new Vector2(w * 0.5f, h * 0.34f);
-        switch (theme)
-        {
-            case 0:
-                // A windmill and a red barn.
-                canvas.Fill(p => Sdf.Polygon(p, [c + new Vector2(-150f, 0f), c + new Vector2(-140f, 110f), c + new Vector2(-126f, 110f), c + new Vector2(-116f, 0f)]), Palette.Steel);
-                var hub = c + new Vector2(-133f, 112f);
-                for (var b = 0; b < 4; b++)
-                {
-                    var angle = b * MathF.PI / 2f + 0.3f;
-                    var tip = hub + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 52f;
-                    canvas.Fill(p => Sdf.Capsule(p, hub, tip, 5f), new Color(0.92f, 0.92f, 0.88f));
-                }
-                canvas.Fill(p => Sdf.RoundedBox(p, c + new Vector2(90f, 34f), new Vector2(64f, 36f), 2f), Palette.DrumRed);
-                canvas.Fill(p => Sdf.Polygon(p, [c + new Vector2(20f, 68f), c + new Vector2(90f, 110f), c + new Vector2(160f, 68f)]), Palette.Shade(Palette.DrumRed, 0.7f));
-                canvas.Fill(p => Sdf.RoundedBox(p, c + new Vector2(90f, 22f), new Vector2(16f, 24f), 2f), new Color(0.95f, 0.93f, 0.85f));
-                break;
-            case 1:
-                canvas.Fill(p => Sdf.RoundedBox(p, c + new Vector2(40f, -40f), new Vector2(170f, 26f), 26f), accent);
-                for (var i = 0; i < 7; i++)
-                {
-                    var x = -210f + i * 62f + (i % 2) * 14f;
-                    var baseAt = c + new Vector2(x, -4f + (i % 3) * 6f);
-                    var tall = 90f + (i % 3) * 24f;
-                    canvas.Fill(p => Sdf.Polygon(p, [baseAt + new Vector2(-28f, 0f), baseAt + new Vector2(0f, tall), baseAt + new Vector2(28f, 0f)]), Palette.Pine);
-                    canvas.Fill(p => Sdf.Polygon(p, [baseAt + new Vector2(-18f, 30f), baseAt + new Vector2(0f, tall - 6f), baseAt + new Vector2(10f, 30f)]), Palette.PineLight);
-                }
-                break;
-            case 2:
-                canvas.Fill(p => Sdf.RoundedBox(p, c + new Vector2(-120f, 30f), new Vector2(8f, 40f), 8f), new Color(0.30f, 0.50f, 0.24f));
-                canvas.Fill(p => Sdf.RoundedBox(p, c + new Vector2(-136f, 44f), new Vector2(6f, 16f), 6f), new Color(0.30f, 0.50f, 0.24f));
-                canvas.Fill(p => Sdf.RoundedBox(p, c + new Vector2(100f, 8f), new Vector2(24f, 14f), 10f), Palette.Shade(accent, 1.2f));
-                break;
-            default:
-                // A ring target on its stand.
-                var target = c + new Vector2(0f, 70f);
-                canvas.Fill(p => Sdf.RoundedBox(p, c + new Vector2(0f, 26f), new Vector2(6f, 30f), 2f), Palette.PineWoodDark);
-                canvas.Fill(p => Sdf.Circle(p, target, 52f), Color.White);
-                canvas.Fill(p => Sdf.Circle(p, target, 40f), Palette.BlackMetal);
-                canvas.Fill(p => Sdf.Circle(p, target, 28f), new Color(0.2f, 0.45f, 0.85f));
-                canvas.Fill(p => Sdf.Circle(p, target, 16f), Palette.DrumRed);
-                canvas.Fill(p => Sdf.Circle(p, target, 7f), UiPalette.Gold);
-                break;
-        }
-        return canvas.ToSprite("Theme card " + theme);
     }
 
     private static Sprite Medallion()

@@ -76,7 +76,7 @@ public static class ThemePickerBuilder
 
     private static void Face(RectTransform card, int theme)
     {
-        var picture = ScreenKit.Icon(card, "Picture", MapSprites.Shared.ThemeCards[theme], new Vector2(0f, 110f), new Vector2(360f, 226f));
+        var picture = ScreenKit.Icon(card, "Picture", ThemeSprites.Shared.Card(theme), new Vector2(0f, 110f), new Vector2(360f, 226f));
         picture.PreserveAspect = false;
         ScreenKit.Label(card, "Name", LevelMapBuilder.ThemeNames[theme], 44, UiPalette.TextDark, TextAnchor.MiddleCenter, new Vector2(0f, -60f), new Vector2(370f, 70f), shadow: false);
     }

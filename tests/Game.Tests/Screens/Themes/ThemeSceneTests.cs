@@ -123,4 +123,18 @@ public sealed class ThemeSceneTests
         range.LoadData();
         Assert.False(range.isUnlock);
     }
+
+    [Fact]
+    public void Levels_unlocked_elsewhere_switch_the_scene_to_the_practice_range()
+    {
+        using var game = new MatchScreensFixture("2/1/1");
+        var list = new GameObject("Level list").AddComponent<UI_GameLevelListUI>();
+        game.Run(0.02f);
+        game.Match.SetThemeOnUnlockLevels();
+        game.Run(0.1f);
+        Assert.Equal(3, Settings.GetInt(ThemeRules.SelectedThemeKey, -1));
+        Assert.StartsWith(SceneryNames[3], Scenery());
+        Assert.Equal("RangeLevels", game.Match.gameLevel!.levelManager!.GameObject.Name);
+        Assert.True(list);
+    }
 }
