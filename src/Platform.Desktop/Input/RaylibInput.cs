@@ -57,6 +57,8 @@ public sealed class RaylibInput : IInputSource, IDisposable
             state.PressKey(engineKey);
             state.ReleaseKey(engineKey);
         }
+        int typed;
+        while ((typed = Raylib.GetCharPressed()) != 0) state.AddTypedCharacter(typed);
     }
 
     public void Dispose() => _clicks?.Dispose();

@@ -23,11 +23,27 @@ public static class Application
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) ||
             (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeMailto))
         {
-            Log.Warning($"Refused to open '{address}': only http, https and mailto addresses are opened.");
+            Log.Warning($"Refused to open '{AddressForLog(address)}': only http, https and mailto addresses are opened.");
             return false;
         }
         E.UrlOpener.Open(uri);
         return true;
+    }
+
+    /// <summary>
+    /// An address as a log line may show it: without its query, which can carry what the player wrote (a mail's
+    /// subject and body), and cut to a line's length.
+    /// </summary>
+    public static string AddressForLog(string? address)
+    {
+        var text = address ?? "";
+        var query = text.IndexOf('?');
+        if (query >= 0) text = text[..query] + "?…";
+        if (text.Length > 160) text = text[..160] + "…";
+        return string.Create(text.Length, text, static (span, source) =>
+        {
+            for (var i = 0; i < source.Length; i++) span[i] = char.IsControl(source[i]) ? '?' : source[i];
+        });
     }
 
     public static string Version => E.Options.Version;

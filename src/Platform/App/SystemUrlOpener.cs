@@ -17,7 +17,7 @@ public sealed class SystemUrlOpener : IUrlOpener
         }
         catch (Exception e)
         {
-            Log.Warning($"Couldn't open {address.AbsoluteUri}: {e.Message}");
+            Log.Warning($"Couldn't open {Application.AddressForLog(address.AbsoluteUri)}: {e.Message}");
         }
     }
 }

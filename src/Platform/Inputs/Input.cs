@@ -36,6 +36,9 @@ public static class Input
     public static bool GetKey(KeyCode key) => Open?.KeyHeld[(int)key] ?? false;
     public static bool GetKeyUp(KeyCode key) => Open?.KeyUp[(int)key] ?? false;
 
+    /// <summary>The characters typed this frame, for text entry (empty while the input capture is held).</summary>
+    public static ReadOnlySpan<char> TypedCharacters => Open is { } state ? state.Typed.AsSpan(0, state.TypedCount) : default;
+
     /// <summary>The back key of a phone: Escape on the desktop.</summary>
     public static bool BackPressed => GetKeyDown(KeyCode.Escape);
 

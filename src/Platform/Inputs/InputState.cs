@@ -19,9 +19,17 @@ public sealed class InputState
     internal readonly bool[] KeyUp = new bool[(int)KeyCode.Max + 1];
     internal readonly Touch[] Touches = new Touch[MaxTouches];
 
+    /// <summary>Most characters typed in one frame that are kept; more in a single frame are dropped.</summary>
+    public const int MaxTypedCharacters = 64;
+
+    internal readonly char[] Typed = new char[MaxTypedCharacters];
+
     public Vector2 MousePosition { get; set; }
     public Vector2 ScrollDelta { get; set; }
     public int TouchCount { get; private set; }
+
+    /// <summary>Characters typed this frame (text entry, as the keyboard layout produced them).</summary>
+    public int TypedCount { get; private set; }
 
     /// <summary>Holds of the input capture (<see cref="InputCapture"/>); while above zero, game code sees no presses or keys.</summary>
     internal int CaptureCount;
@@ -37,6 +45,7 @@ public sealed class InputState
         Array.Clear(KeyUp);
         ScrollDelta = Vector2.Zero;
         TouchCount = 0;
+        TypedCount = 0;
     }
 
     /// <summary>A mouse button went down this frame (and is now held).</summary>
@@ -69,6 +78,21 @@ public sealed class InputState
         if (!KeyHeld[k] && !KeyDown[k]) return;
         KeyHeld[k] = false;
         KeyUp[k] = true;
+    }
+
+    /// <summary>A character was typed this frame; a code point beyond the basic plane arrives as its two halves.</summary>
+    public void AddTypedCharacter(int codePoint)
+    {
+        if (codePoint is < 0x20 or 0x7F or > 0x10FFFF || codePoint is >= 0xD800 and <= 0xDFFF) return;
+        if (codePoint < 0x10000)
+        {
+            if (TypedCount < MaxTypedCharacters) Typed[TypedCount++] = (char)codePoint;
+            return;
+        }
+        if (TypedCount + 2 > MaxTypedCharacters) return;
+        var offset = codePoint - 0x10000;
+        Typed[TypedCount++] = (char)(0xD800 + (offset >> 10));
+        Typed[TypedCount++] = (char)(0xDC00 + (offset & 0x3FF));
     }
 
     public void AddTouch(Touch touch)

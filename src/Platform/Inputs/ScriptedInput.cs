@@ -43,6 +43,18 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>Types <paramref name="text"/> in one frame, as a keyboard's text entry would deliver it.</summary>
+    public ScriptedInput Type(string text)
+    {
+        _steps.Enqueue(s =>
+        {
+            for (var i = 0; i < text.Length; i++)
+                if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length) s.AddTypedCharacter(char.ConvertToUtf32(text[i], text[++i]));
+                else s.AddTypedCharacter(text[i]);
+        });
+        return this;
+    }
+
     public ScriptedInput Touch(Touch touch)
     {
         _steps.Enqueue(s => s.AddTouch(touch));

@@ -36,6 +36,15 @@ public sealed class ApplicationTests : IDisposable
     }
 
     [Fact]
+    public void A_refused_address_is_logged_without_its_query_so_a_mails_words_stay_out_of_the_log()
+    {
+        using var capture = Diagnostics.Log.Capture();
+        Assert.False(Application.OpenUrl("sms:+100?body=my private words"));
+        Assert.True(capture.Contains(Diagnostics.LogLevel.Warning, "'sms:+100?…'"));
+        Assert.DoesNotContain(capture.Lines, l => l.Message.Contains("private", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Quit_version_screen_and_reachability_are_the_engine_s()
     {
         Assert.Equal("1.2.3", Application.Version);

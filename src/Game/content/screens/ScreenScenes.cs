@@ -28,9 +28,10 @@ public static class ScreenScenes
     public const string Arsenal = "Arsenal";
     public const string Guns = "Guns";
     public const string GunSelection = "GunSelection";
+    public const string Rating = "Rating";
 
     public static IReadOnlyList<string> Names { get; } =
-        [Store, SpinWheel, DailyRewards, LanguageDemo, Battle, ClassicMenu, LevelMap, HuntingCamps, Arsenal, Guns, GunSelection];
+        [Store, SpinWheel, DailyRewards, LanguageDemo, Battle, ClassicMenu, LevelMap, HuntingCamps, Arsenal, Guns, GunSelection, Rating];
 
     public static void Register(GameContentData content)
     {
@@ -77,6 +78,14 @@ public static class ScreenScenes
         {
             Common();
             ArsenalScreens.Build(content, ArsenalScreen.GunSelection);
+        });
+        SceneManager.Register(Rating, _ =>
+        {
+            Common();
+            // The rating dialog as an app start that has reached its threshold shows it.
+            var rating = RatingScreensBuilder.Build(content.Services);
+            rating.Counter.Enabled = false;
+            rating.Dialog.Init(Math.Max(content.Services.Rating.RemindRating, Longshot.Platform.Storage.Settings.GetInt(Longshot.Game.Ads.RateGame.RemindKey, 0)));
         });
     }
 
