@@ -32,7 +32,7 @@ public sealed class NotificationManager : Singleton<NotificationManager>
     /// <summary>Plans the daily reminder again, in place of the one planned before.</summary>
     public void ScheduleNotification()
     {
-        if (Service is not { } service) return;
+        if (Service is not { } service || message.Length == 0) return;
         service.Cancel(NotificationSenders.Daily);
         service.Schedule(NotificationSenders.Daily, DailyId, title, Localization.Translate(message), TimeSpan.FromHours(delayHours));
     }

@@ -62,7 +62,7 @@ public sealed class RateGame : Behaviour
     {
         var remind = Settings.GetInt(RemindKey, remindRating);
         var rated = Settings.GetInt(RatedKey, 0) == 1;
-        Log.Info("Game open: " + gameOpenCounter.ToString(CultureInfo.InvariantCulture) + ", remind rating: " +
+        Log.Debug("Game open: " + gameOpenCounter.ToString(CultureInfo.InvariantCulture) + ", remind rating: " +
                  remind.ToString(CultureInfo.InvariantCulture) + ", is app rated: " + rated);
         SetUp(ratingMarketPanel, false);
         SetUp(feedBackPanel, false);
@@ -97,7 +97,7 @@ public sealed class RateGame : Behaviour
         if (ratedApp < 1) return;
         var stars = ratedApp.ToString(CultureInfo.InvariantCulture);
         ServiceAnalytics.Remote("Rated " + stars);
-        Log.Info("Submit rate event " + stars);
+        Log.Debug("Submit rate event " + stars);
         if (ratedApp >= 4) ShowRateMarket();
         else ShowFeedBack();
     }

@@ -64,9 +64,9 @@ public sealed class RemoteServicesManager : Corvane.Singleton<RemoteServicesMana
     public void FetchComplete(Task fetchTask)
     {
         if (!fetchTask.IsCompleted) return;
-        if (fetchTask.IsCanceled) Log.Info("Fetch canceled.");
-        else if (fetchTask.IsFaulted) Log.Info("Fetch encountered an error.");
-        else Log.Info("Fetch completed successfully!");
+        if (fetchTask.IsCanceled) Log.Debug("Fetch canceled.");
+        else if (fetchTask.IsFaulted) Log.Debug("Fetch encountered an error.");
+        else Log.Debug("Fetch completed successfully!");
         OnFetch(true);
     }
 
@@ -84,7 +84,7 @@ public sealed class RemoteServicesManager : Corvane.Singleton<RemoteServicesMana
         if (RemoteOverrideFile.TryRead(local.OverridePath, RemoteSwitchKinds.Keys, out var values, out var problem))
         {
             _overrides = values;
-            if (values.Count > 0) Log.Info($"Remote switches: {values.Count} answered from {local.OverridePath}.");
+            if (values.Count > 0) Log.Debug($"Remote switches: {values.Count} answered from {local.OverridePath}.");
         }
         else
         {

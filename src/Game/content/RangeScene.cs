@@ -3,7 +3,6 @@ using Longshot.Game.Assets.Sounds;
 using Longshot.Game.Content.Hunting;
 using Longshot.Game.Content.MatchScreens;
 using Longshot.Game.Content.Screens;
-using Longshot.Game.Content.Services;
 using Longshot.Game.Toolkit;
 using Longshot.Game.Match;
 using Longshot.Game.Screens;
@@ -74,8 +73,6 @@ public static class RangeScene
         // The classic menu waits behind the home panel; a result screen's reload may route it onto the level map.
         var (themes, camps) = ClassicMenuScreens.Catalogues(content, catalogues);
         ClassicMenuScreens.Build(themes, camps, mainShown: false);
-        ServiceObjectsBuilder.Remote();
-        ServiceObjectsBuilder.Notifications(content.Services.Notifications);
         RatingScreensBuilder.Build(content.Services);
         controller.shootingGuns = [.. templates.Guns];
         if (templates.Sounds.TryGetValue(RangeEcho.TailFor(GameController.gameLevelTemplate), out var tail))

@@ -60,7 +60,7 @@ public sealed class RemoteServicesManager : Behaviour
     protected override void Start()
     {
         instance = this;
-        Log.Info("Application Version : " + Application.Version);
+        Log.Debug("Application Version : " + Application.Version);
         _service = Engine.Current.FindService<IRemoteConfig>();
         if (_service is null)
         {
@@ -91,14 +91,14 @@ public sealed class RemoteServicesManager : Behaviour
         var service = _service!;
         service.SetDefaults(LocalDefaults, () =>
         {
-            Log.Info("RemoteConfig configured and ready!");
+            Log.Debug("RemoteConfig configured and ready!");
             isRemoteInitialized = true;
         });
-        Log.Info("showInterstitial: " + service.GetValue("showInterstitial").BooleanValue);
-        Log.Info(BannerSwitchKey + ": " + service.GetValue(BannerSwitchKey).BooleanValue);
-        Log.Info("showInterstitialOnLaunch: " + service.GetValue("showInterstitialOnLaunch").BooleanValue);
-        Log.Info("interstitialsStartsAt: " + service.GetValue("interstitialsStartsAt").LongValue);
-        Log.Info("interstitialFrequency: " + service.GetValue("interstitialFrequency").LongValue);
+        Log.Debug("showInterstitial: " + service.GetValue("showInterstitial").BooleanValue);
+        Log.Debug(BannerSwitchKey + ": " + service.GetValue(BannerSwitchKey).BooleanValue);
+        Log.Debug("showInterstitialOnLaunch: " + service.GetValue("showInterstitialOnLaunch").BooleanValue);
+        Log.Debug("interstitialsStartsAt: " + service.GetValue("interstitialsStartsAt").LongValue);
+        Log.Debug("interstitialFrequency: " + service.GetValue("interstitialFrequency").LongValue);
         FetchData();
         app = service;
         CheckMessaging();
@@ -118,9 +118,9 @@ public sealed class RemoteServicesManager : Behaviour
         _service.TokenRegistrationOnInitEnabled = true;
     }
 
-    private static void OnTokenReceived(string token) => Log.Info("Received Registration Token.");
+    private static void OnTokenReceived(string token) => Log.Debug("Received Registration Token.");
 
-    private static void OnMessageReceived(RemoteMessage message) => Log.Info("Received a new message from: " + message.From);
+    private static void OnMessageReceived(RemoteMessage message) => Log.Debug("Received a new message from: " + message.From);
 
     public void FetchData() => FetchDataAsync();
 
@@ -128,7 +128,7 @@ public sealed class RemoteServicesManager : Behaviour
     public void FetchDataAsync()
     {
         if (_service is null) return;
-        Log.Info("Fetching data...");
+        Log.Debug("Fetching data...");
         _service.Fetch(FetchComplete);
     }
 
@@ -139,24 +139,24 @@ public sealed class RemoteServicesManager : Behaviour
     public void FetchComplete(RemoteFetchResult result)
     {
         var info = result.Info;
-        if (result.Outcome == RemoteFetchOutcome.Canceled) Log.Info("Fetch canceled.");
-        else if (result.Outcome == RemoteFetchOutcome.Faulted || info.LastFetchStatus != RemoteFetchStatus.Success) Log.Info("Fetch encountered an error.");
-        else Log.Info("Fetch completed successfully!");
+        if (result.Outcome == RemoteFetchOutcome.Canceled) Log.Debug("Fetch canceled.");
+        else if (result.Outcome == RemoteFetchOutcome.Faulted || info.LastFetchStatus != RemoteFetchStatus.Success) Log.Debug("Fetch encountered an error.");
+        else Log.Debug("Fetch completed successfully!");
 
         switch (info.LastFetchStatus)
         {
             case RemoteFetchStatus.Success:
                 _service?.Activate();
-                Log.Info(string.Format(CultureInfo.InvariantCulture, "Remote data loaded and ready (last fetch time {0}).", info.FetchTime));
+                Log.Debug(string.Format(CultureInfo.InvariantCulture, "Remote data loaded and ready (last fetch time {0}).", info.FetchTime));
                 break;
             case RemoteFetchStatus.Failure when info.FailureReason == RemoteFetchFailureReason.Throttled:
-                Log.Info("Fetch throttled until " + info.ThrottledEndTime.ToString(CultureInfo.InvariantCulture));
+                Log.Debug("Fetch throttled until " + info.ThrottledEndTime.ToString(CultureInfo.InvariantCulture));
                 break;
             case RemoteFetchStatus.Failure:
-                Log.Info(LocalRemoteConfig.FailureMessage);
+                Log.Debug(LocalRemoteConfig.FailureMessage);
                 break;
             case RemoteFetchStatus.Pending:
-                Log.Info("Latest Fetch call still pending.");
+                Log.Debug("Latest Fetch call still pending.");
                 break;
         }
     }
@@ -187,7 +187,7 @@ public sealed class RemoteServicesManager : Behaviour
     /// <summary>Prints a line, keeps it in <see cref="logText"/> (its newest whole lines, within <see cref="kMaxLogSize"/>) and shows it.</summary>
     public void DebugLog(string s)
     {
-        Log.Info(s);
+        Log.Debug(s);
         logText = RollingLog.Append(logText, s, kMaxLogSize);
         if (displayText) displayText!.Value = s;
     }
@@ -204,8 +204,8 @@ public sealed class RemoteServicesManager : Behaviour
     public void LogSnakeEvent(int n)
     {
         ServiceAnalytics.Remote("Sneakr " + n.ToString(CultureInfo.InvariantCulture));
-        Log.Info("Sent Snake Event " + n.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("Sent Snake Event " + n.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void CallRemoteConfigEvent() => _service?.SetDefaults(TestDefaults, static () => Log.Info("RemoteConfig configured and ready!"));
+    public void CallRemoteConfigEvent() => _service?.SetDefaults(TestDefaults, static () => Log.Debug("RemoteConfig configured and ready!"));
 }

@@ -21,10 +21,11 @@ public static class StartupServices
         record.areServicesStarted = true;
         TimeManager.inter.Init();
         PlayerDataManager.inter.Init();
-        _ = RemoteServicesManager.Instance;
+        ServiceObjects.Remote();
         AdController.CreatePersistent();
         AdNetworkManager.CreatePersistent();
-        Log.Debug("Start-up services ready: clock, wallet, remote configuration, ads.");
+        ServiceObjects.Notifications();
+        Log.Debug("Start-up services ready: clock, wallet, remote configuration, ads, notifications.");
         return true;
     }
 }

@@ -166,7 +166,8 @@ public sealed class SplashTests : IDisposable
         var persistent = TimeManager.inter.GameObject.Scene!;
         var roots = new List<GameObject>();
         persistent.GetRootGameObjects(roots);
-        Assert.Equal(["StaticDataHandler", "TimeManger", "PlayerDataManger", "RemoteServicesManager", "AdController", "AdNetworkManager"], roots.Select(r => r.Name).Take(6));
+        Assert.Equal(["StaticDataHandler", "TimeManger", "PlayerDataManger", "RemoteServicesManager", "RemoteServicesConnection", "AdController",
+            "AdNetworkManager", "NotificationManager", "Notifynow"], roots.Select(r => r.Name).Take(9));
         var opened = Settings.GetString(TimeManager.LastOpenAppTimeKey);
         Assert.NotEqual("", opened);
 

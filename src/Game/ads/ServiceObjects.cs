@@ -1,17 +1,20 @@
 using Corvane;
-using Longshot.Game.Ads;
+using Longshot.Game.Content.Services;
 using Longshot.Platform.Core;
 using Connection = CorvaneStudio.DevAds.RemoteServicesManager;
 
-namespace Longshot.Game.Content.Services;
+namespace Longshot.Game.Ads;
 
 /// <summary>
-/// Makes the long-lived service objects of a run from the services' settings, each once however often it is asked
-/// (start-up and every load of "GameScene" may ask): the remote switches' facade and the remote services' connection,
-/// then the daily reminder and the reminder series. Each survives scene loads.
+/// Makes the long-lived service objects of a run, each once however often it is asked: the remote switches' facade
+/// and the remote services' connection, and the daily reminder and the reminder series with the texts and delays of
+/// the services' settings. Each survives scene loads.
 /// </summary>
-public static class ServiceObjectsBuilder
+public static class ServiceObjects
 {
+    /// <summary>The reminders' texts and delays, from the services' settings (set once the data files are read).</summary>
+    public static NotificationSettingsData NotificationSettings { get; set; } = new();
+
     /// <summary>The facade the screens ask and the connection that fetches the ad layer's switches.</summary>
     public static void Remote()
     {
@@ -23,6 +26,8 @@ public static class ServiceObjectsBuilder
     }
 
     /// <summary>The daily reminder and the reminder series, with their texts and delays.</summary>
+    public static void Notifications() => Notifications(NotificationSettings);
+
     public static void Notifications(NotificationSettingsData settings)
     {
         if (NotificationManager.InstanceOrNull is null && !GameObject.FindFirstObjectByType<NotificationManager>())
