@@ -17,11 +17,16 @@ public sealed class LaunchAdTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
+    // The switch as the override file serves it: the remote services' connection installs its own defaults at start,
+    // and the fetched value replaces them before the splash's check a second in.
     private void Switch(bool on)
     {
-        var remote = new LocalRemoteConfig(MainThreadDispatcher.For(_f.Engine), Path.Combine(Path.GetTempPath(), "longshot-no-such-remote-config.json"));
+        var file = Path.Combine(_f.Engine.Options.DataDirectory, LocalRemoteConfig.OverrideFileName);
+        File.WriteAllText(file, $$"""{ "{{LaunchInterstitial.SwitchKey}}": {{(on ? "true" : "false")}} }""");
+        var remote = new LocalRemoteConfig(MainThreadDispatcher.For(_f.Engine), file);
         remote.SetDefaults(new Dictionary<string, object> { [LaunchInterstitial.SwitchKey] = on });
         _f.Engine.SetService<IRemoteConfig>(remote);
+        _f.Engine.AddSystem(remote);
     }
 
     [Fact]
