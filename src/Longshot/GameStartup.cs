@@ -60,7 +60,7 @@ internal static class GameStartup
         }
         LanguageStartup.Apply(content.Languages, options.Language);
         Longshot.Game.Ads.AdNetworkManager.Waits = content.Services.Ads.Behaviour;
-        Longshot.Game.Ads.ServiceObjects.NotificationSettings = content.Services.Notifications;
+        Longshot.Game.Ads.ServiceObjects.Settings = content.Services;
         SplashScenes.Addresses = content.Services.Addresses;
         Longshot.Game.Content.Ads.AdSettings.Apply(content.Services.Ads);
         var level = LevelChoice.First;

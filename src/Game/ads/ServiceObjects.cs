@@ -7,13 +7,13 @@ namespace Longshot.Game.Ads;
 
 /// <summary>
 /// Makes the long-lived service objects of a run, each once however often it is asked: the remote switches' facade
-/// and the remote services' connection, and the daily reminder and the reminder series with the texts and delays of
-/// the services' settings. Each survives scene loads.
+/// and the remote services' connection, the daily reminder and the reminder series with the texts and delays of the
+/// services' settings, and the share holder with its address. Each survives scene loads.
 /// </summary>
 public static class ServiceObjects
 {
-    /// <summary>The reminders' texts and delays, from the services' settings (set once the data files are read).</summary>
-    public static NotificationSettingsData NotificationSettings { get; set; } = new();
+    /// <summary>The services' settings (set once the data files are read).</summary>
+    public static ServicesData Settings { get; set; } = new();
 
     /// <summary>The facade the screens ask and the connection that fetches the ad layer's switches.</summary>
     public static void Remote()
@@ -26,7 +26,7 @@ public static class ServiceObjects
     }
 
     /// <summary>The daily reminder and the reminder series, with their texts and delays.</summary>
-    public static void Notifications() => Notifications(NotificationSettings);
+    public static void Notifications() => Notifications(Settings.Notifications);
 
     public static void Notifications(NotificationSettingsData settings)
     {
@@ -50,5 +50,18 @@ public static class ServiceObjects
         series.Timervalueinhrs = settings.SingleDelayHours;
         Behaviour.DontDestroyOnLoad(seriesHolder);
         seriesHolder.SetActive(true);
+    }
+
+    /// <summary>The share holder with the share address, so every screen's Share button finds it.</summary>
+    public static ShareManager Share() => Share(Settings.ShareURL);
+
+    public static ShareManager Share(string shareURL)
+    {
+        if (ShareManager.instance) return ShareManager.instance!;
+        var holder = new GameObject(nameof(ShareManager));
+        var share = holder.AddComponent<ShareManager>();
+        share.shareURL = shareURL;
+        Behaviour.DontDestroyOnLoad(holder);
+        return share;
     }
 }

@@ -16,7 +16,7 @@ namespace Longshot.Game.Content.Screens;
 
 /// <summary>
 /// Builds the rating dialog (stars, then the store or the feedback panel) with the app-start counter that opens it,
-/// the star panel that the menu's rate button shows, and the share holder, from the services' settings.
+/// and the star panel that the menu's rate button shows, from the services' settings; the share holder is the run's.
 /// </summary>
 public static class RatingScreensBuilder
 {
@@ -51,9 +51,7 @@ public static class RatingScreensBuilder
         var counter = root.GameObject.AddComponent<GameManagerRating>();
         counter.rateGame = dialog;
         var starPanel = StarPanel(root, services);
-        var share = root.GameObject.AddComponent<ShareManager>();
-        share.shareURL = services.ShareURL;
-        return new Built(dialog, counter, starPanel, share);
+        return new Built(dialog, counter, starPanel, ServiceObjects.Share(services.ShareURL));
     }
 
     // The first panel: one to five stars, sent with Submit, or put off with Later (Escape).
@@ -87,8 +85,10 @@ public static class RatingScreensBuilder
     private static void StorePanel(RectTransform root, RateGame dialog, string storeName)
     {
         var (holder, panel) = Dialog(root, "Store panel", "Thank you!", () => dialog.CloseWindow(false));
-        var rays = ScreenKit.Icon(panel, "Rays", UiSprites.Shared.Rays, new Vector2(0f, 120f), new Vector2(560f, 560f), new Color(1f, 0.86f, 0.4f, 0.45f));
+        var rays = ScreenKit.Icon(panel, "Rays", UiSprites.Shared.Rays, new Vector2(0f, 110f), new Vector2(500f, 500f), new Color(1f, 0.86f, 0.4f, 0.45f));
         rays.GameObject.AddComponent<UiSpin>().degreesPerSecond = 10f;
+        // Behind the header strip: the rays reach up under it.
+        rays.Transform.SetSiblingIndex(panel.Find("Header")!.GetSiblingIndex());
         for (var i = 0; i < StarCount; i++)
         {
             var lift = i == 2 ? 26f : i is 1 or 3 ? 12f : 0f;

@@ -29,9 +29,10 @@ public static class ScreenScenes
     public const string Guns = "Guns";
     public const string GunSelection = "GunSelection";
     public const string Rating = "Rating";
+    public const string RateUs = "RateUs";
 
     public static IReadOnlyList<string> Names { get; } =
-        [Store, SpinWheel, DailyRewards, LanguageDemo, Battle, ClassicMenu, LevelMap, HuntingCamps, Arsenal, Guns, GunSelection, Rating];
+        [Store, SpinWheel, DailyRewards, LanguageDemo, Battle, ClassicMenu, LevelMap, HuntingCamps, Arsenal, Guns, GunSelection, Rating, RateUs];
 
     public static void Register(GameContentData content)
     {
@@ -86,6 +87,14 @@ public static class ScreenScenes
             var rating = RatingScreensBuilder.Build(content.Services);
             rating.Counter.Enabled = false;
             rating.Dialog.Init(Math.Max(content.Services.Rating.RemindRating, Longshot.Platform.Storage.Settings.GetInt(Longshot.Game.Ads.RateGame.RemindKey, 0)));
+        });
+        SceneManager.Register(RateUs, _ =>
+        {
+            Common();
+            // The star panel as the menu's rate button opens it.
+            var rating = RatingScreensBuilder.Build(content.Services);
+            rating.Counter.Enabled = false;
+            rating.StarPanel.ShowRate(true);
         });
     }
 

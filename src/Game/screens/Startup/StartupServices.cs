@@ -25,6 +25,7 @@ public static class StartupServices
         AdController.CreatePersistent();
         AdNetworkManager.CreatePersistent();
         ServiceObjects.Notifications();
+        ServiceObjects.Share();
         Log.Debug("Start-up services ready: clock, wallet, remote configuration, ads, notifications.");
         return true;
     }
