@@ -50,7 +50,7 @@ public static class ArsenalScreenBuilder
         screen.gunsPageButton = gunsTab;
         screen.redDotsPageButton = sightsTab;
         screen.bulletsPageButton = bulletsTab;
-        screen.buttonShowColor = UiPalette.Gold;
+        screen.buttonShowColor = UiPalette.GoldDark;
         screen.buttonHideColor = UiPalette.PanelLight;
         screen.arsenalRoot = stage;
         screen.gunRoot = View(stage, "Gun preview", new Vector3(-8f, 0f, 0f), 35f);
@@ -70,9 +70,10 @@ public static class ArsenalScreenBuilder
         scroll.content = content;
 
         close.OnClick.AddListener(screen.Hide);
+        ArsenalKit.Awaken(root.GameObject);
+        // Put on after the wake, so the entrance plays when the screen is shown, not while it is built.
         Decorations.Entrance(root.GameObject, fromTop: [strip.GameObject, gunsTab.Transform.ParentOrNull!.GameObject], fromLeft: [list.GameObject],
             fromDown: [root.Find("Bottom")!.GameObject]);
-        ArsenalKit.Awaken(root.GameObject);
         if (shown) screen.Show();
         return screen;
     }

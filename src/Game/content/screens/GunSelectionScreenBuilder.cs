@@ -64,8 +64,9 @@ public static class GunSelectionScreenBuilder
         var back = ScreenKit.Button(panel, "Back", "BACK", UiPalette.PanelLight, new Vector2(-200f, -PanelSize.Y * 0.5f + 80f), new Vector2(300f, 100f), 44);
         back.OnClick.AddListener(screen.OnClick_BackBtn);
 
-        Decorations.PopIn(area.GameObject);
         ArsenalKit.Awaken(root.GameObject);
+        // Put on after the wake, so the entrance plays when the screen is shown, not while it is built.
+        Decorations.PopIn(area.GameObject);
         if (shown) screen.Open(null);
         return screen;
     }

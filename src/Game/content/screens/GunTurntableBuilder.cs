@@ -76,9 +76,10 @@ public static class GunTurntableBuilder
         select.OnClick.AddListener(manager.OnClickSelectGun);
         ScreenKit.Shortcut(left, KeyCode.LeftArrow);
         ScreenKit.Shortcut(right, KeyCode.RightArrow);
+        ArsenalKit.Awaken(root.GameObject);
+        // Put on after the wake, so the entrance plays when the screen is shown, not while it is built.
         Decorations.Entrance(root.GameObject, fromTop: [name.GameObject], fromDown: [buy.GameObject, select.GameObject, item.GameObject],
             grow: [left.GameObject, right.GameObject]);
-        ArsenalKit.Awaken(root.GameObject);
         root.GameObject.SetActive(shown);
         return manager;
     }

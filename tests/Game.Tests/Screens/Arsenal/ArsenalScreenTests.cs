@@ -161,6 +161,23 @@ public class ArsenalScreenTests
     }
 
     [Fact]
+    public void After_its_entrance_every_piece_of_the_arsenal_rests_on_screen_each_time_it_is_shown()
+    {
+        using var f = new ArsenalFixture(ArsenalScreen.Arsenal);
+        var arsenal = ArsenalFixture.Arsenal;
+        for (var round = 0; round < 2; round++)
+        {
+            foreach (var piece in new[] { arsenal.gunsPageButton!.RectTransform, arsenal.bulletsPageButton!.RectTransform, arsenal.chooseButton!.RectTransform,
+                         arsenal.pageNameText!.RectTransform, arsenal.propertyValueText!.RectTransform, ArsenalFixture.Cells[0].button!.RectTransform })
+                Assert.True(f.Screens.OnScreen(piece), $"{piece.GameObject.Name} is off screen after showing {round + 1} times");
+            arsenal.Hide();
+            f.Run(0.2f);
+            arsenal.Show();
+            f.Run(1.5f);
+        }
+    }
+
+    [Fact]
     public void The_wheel_scrolls_the_cell_list()
     {
         using var f = new ArsenalFixture(ArsenalScreen.Arsenal);
