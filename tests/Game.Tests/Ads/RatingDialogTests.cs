@@ -135,6 +135,26 @@ public class RatingDialogTests
         Assert.Equal(1, Settings.GetInt(GameManagerRating.OpenCounterKey));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_game_scene_asks_at_the_third_app_start_unless_a_built_in_player_plays(bool autoplay, bool asks)
+    {
+        using var range = new Longshot.Game.Tests.Content.RangeSceneFixture("4/1/1", autoplay,
+            edit: _ => Settings.SetInt(GameManagerRating.OpenCounterKey, 2));
+        range.Engine.RunFrames(3);
+        Assert.Equal(asks, RateGame.instance is { IsShown: true });
+        Assert.Equal(asks ? 3 : 2, Settings.GetInt(GameManagerRating.OpenCounterKey));
+        if (!asks) return;
+
+        // A replay loads the scene again: not an app start, and the answer already given stands.
+        RateGame.instance!.RateLater();
+        Longshot.Platform.Scenes.SceneManager.LoadScene(Longshot.Game.Content.RangeScene.SceneName);
+        range.Engine.RunFrames(3);
+        Assert.False(RateGame.instance!.IsShown);
+        Assert.Equal(3, Settings.GetInt(GameManagerRating.OpenCounterKey));
+    }
+
     [Fact]
     public void The_star_panel_shows_from_the_menu_at_once_and_elsewhere_every_third_ask_until_rated()
     {
