@@ -8,7 +8,7 @@ using Longshot.Platform.UI.Typography;
 namespace Longshot.Game.Tests.Screens;
 
 /// <summary>
-/// Measured with the real fonts, every text of the economy screens, the range's HUD and its result screens fits its box whole in every language: nothing is
+/// Measured with the real fonts, every text of the economy screens, the range's HUD and its result screens and the start-up screens fits its box whole in every language: nothing is
 /// cut off at the bottom and no line runs past the edges (best fit may shrink it).
 /// </summary>
 public sealed class TranslatedTextFitTests : IDisposable
@@ -80,6 +80,26 @@ public sealed class TranslatedTextFitTests : IDisposable
                 fixture.Run(1f / 60f);
                 AllFit(arsenal.GameObject.GetComponentsInChildren<Text>().Concat(selection.GameObject.GetComponentsInChildren<Text>()), language);
             }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_text_of_the_start_up_screens_fits_its_box(string language)
+    {
+        using var world = new Longshot.Game.Tests.Support.TestWorld(screenWidth: 1920, screenHeight: 1080);
+        TextStack.Install(world.Engine);
+        Localization.Register(GameContentReader.Read().Languages);
+        Assert.True(Localization.SetLanguage(language));
+        Longshot.Game.Content.Startup.SplashScenes.Register();
+        foreach (var scene in new[] { "Splash", "SplashStart", "SplashLogo", "Load" })
+        {
+            Longshot.Platform.Scenes.SceneManager.LoadScene(scene);
+            world.Engine.RunUntil(() => false, 2);
+            var texts = new List<Text>();
+            Longshot.Platform.Core.GameObject.FindObjectsByType(texts, includeInactive: true);
+            Assert.NotEmpty(texts);
+            AllFit(texts, language);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Game.Assets.Sprites;
 using Longshot.Game.Content.Screens;
+using Longshot.Game.Screens.Startup;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
 using Longshot.Platform.Rendering;
@@ -90,6 +91,15 @@ public static class SplashLook
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
+        var glint = UIObjects.Create("Glint", track, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 30f));
+        var glintImage = glint.GameObject.AddComponent<Image>();
+        glintImage.Sprite = Sprites.Glow;
+        glintImage.Color = new Color(1f, 0.80f, 0.50f, 0.85f);
+        glintImage.RaycastTarget = false;
+        var sweep = root.GameObject.AddComponent<LoadingGlint>();
+        sweep.glint = glint;
+        sweep.fill = fill;
+        sweep.reach = 280f;
         var caption = ScreenKit.Label(root, "Caption", "Loading", 36, TextSoft, TextAnchor.MiddleLeft, new Vector2(-170f, 66f), new Vector2(380f, 56f));
         var percent = ScreenKit.Label(root, "Percent", "", 40, TextLight, TextAnchor.MiddleRight, new Vector2(260f, 66f), new Vector2(200f, 56f));
         return new LoadingBar(root, fill, percent, caption);

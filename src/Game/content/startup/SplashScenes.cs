@@ -3,6 +3,7 @@ using Longshot.Game.Assets.Sprites;
 using Longshot.Game.Content.Screens;
 using Longshot.Game.Content.Services;
 using Longshot.Game.Screens.Startup;
+using Longshot.Game.Screens.Widgets;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
 using Longshot.Platform.Scenes;
@@ -52,7 +53,7 @@ public static class SplashScenes
         var root = ScreenKit.ScreenRoot("Splash", 0);
         SplashLook.Backdrop(root);
         var logo = SplashLook.Logo(root, Corvane.Init.LogoY - 150f);
-        var title = SplashLook.Tagline(root, "One breath, one shot", 352f);
+        var title = SplashLook.Tagline(root, "One breath, one shot", 292f);
         title.LocalScale = Vector3.Zero;
         var bar = SplashLook.Bar(root, 96f);
         bar.Root.GameObject.SetActive(false);
@@ -71,21 +72,24 @@ public static class SplashScenes
         SplashLook.Camera();
         var root = ScreenKit.ScreenRoot("SplashStart", 0);
         SplashLook.Backdrop(root);
-        SplashLook.Logo(root, 700f);
+        SplashLook.Logo(root, 880f).LocalScale = new Vector3(0.62f, 0.62f, 1f);
         var script = new GameObject("StartScript").AddComponent<StartScript>();
         script.privacyPolicyAddress = Addresses.PrivacyPolicy;
         script.termsAddress = Addresses.Terms;
 
         var privacy = UIObjects.CreateStretched("PrivacyPanel", root);
         ScreenKit.Dimmer(privacy, new Color(0.03f, 0.02f, 0.05f, 0.55f));
-        var panel = ScreenKit.ScreenPanel(privacy, "Your privacy", new Vector2(1100f, 640f), new Vector2(0f, -60f));
-        ScreenKit.Label(panel, "Body", "Longshot keeps your progress and settings on this computer only. The advertisements are shown by the game itself and nothing is sent anywhere.",
-            36, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(0f, 40f), new Vector2(960f, 240f), shadow: false).HorizontalOverflow = Platform.UI.Typography.HorizontalWrapMode.Wrap;
-        var policy = ScreenKit.Button(panel, "PrivacyPolicy", "Privacy Policy", UiPalette.PanelLight, new Vector2(-230f, -140f), new Vector2(400f, 90f), 34);
+        var panel = ScreenKit.Panel(privacy, "Panel", new Vector2(0f, -130f), new Vector2(1240f, 620f), UiPalette.Panel);
+        panel.GameObject.AddComponent<ScaleToFit>();
+        ScreenKit.Header(panel, "Your privacy", inset: 200f);
+        var body = ScreenKit.Label(panel, "Body", "Longshot keeps your progress and settings on this computer only. The advertisements are shown by the game itself and nothing is sent anywhere.",
+            36, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(0f, 50f), new Vector2(1100f, 220f), shadow: false);
+        body.HorizontalOverflow = Platform.UI.Typography.HorizontalWrapMode.Wrap;
+        var policy = ScreenKit.Button(panel, "PrivacyPolicy", "Privacy Policy", UiPalette.PanelLight, new Vector2(-280f, -125f), new Vector2(520f, 88f), 32);
         policy.OnClick.AddListener(script.OpenPrivacyPolicy);
-        var terms = ScreenKit.Button(panel, "Terms", "Terms of Use", UiPalette.PanelLight, new Vector2(230f, -140f), new Vector2(400f, 90f), 34);
+        var terms = ScreenKit.Button(panel, "Terms", "Terms of Use", UiPalette.PanelLight, new Vector2(280f, -125f), new Vector2(520f, 88f), 32);
         terms.OnClick.AddListener(script.OpenTerms);
-        var accept = ScreenKit.Button(panel, "Accept", "Accept and play", UiPalette.Buy, new Vector2(0f, -250f), new Vector2(520f, 104f), 42);
+        var accept = ScreenKit.Button(panel, "Accept", "Accept and play", UiPalette.Buy, new Vector2(0f, -235f), new Vector2(600f, 100f), 42);
         accept.OnClick.AddListener(script.StartGame);
         ScreenKit.Shortcut(accept, Platform.Inputs.KeyCode.Return);
 
