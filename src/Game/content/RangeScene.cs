@@ -1,11 +1,14 @@
 using Longshot.Game.Assets.Meshes;
 using Longshot.Game.Assets.Sounds;
+using Longshot.Game.Content.Home;
 using Longshot.Game.Content.Hunting;
 using Longshot.Game.Content.MatchScreens;
 using Longshot.Game.Content.Screens;
 using Longshot.Game.Toolkit;
 using Longshot.Game.Match;
 using Longshot.Game.Screens;
+using Longshot.Game.Screens.Battle;
+using Longshot.Game.Screens.Widgets;
 using Longshot.Game.Shooter;
 using Longshot.Game.Tools;
 using Longshot.Platform.Core;
@@ -17,8 +20,8 @@ namespace Longshot.Game.Content;
 
 /// <summary>
 /// Builds "GameScene": the outdoor range, the level catalogue of every theme, the arsenal, the match controller
-/// with its rifle, the HUD, the result and pause screens and the home panel. A chosen level starts at once; otherwise
-/// the scene opens on the home panel with the level the player is up to behind it.
+/// with its rifle, the HUD, the result and pause screens and the home. A chosen level starts at once; otherwise
+/// the scene opens on the home with the level chosen before the load, or the last unlocked one, behind it.
 /// </summary>
 public static class RangeScene
 {
@@ -52,23 +55,20 @@ public static class RangeScene
         GameController.redDotTemplate = Chosen(templates.Sights, EquipmentKeys.PlayerChooseScopeID);
         GameController.bulletTemplate = Chosen(templates.Bullets, EquipmentKeys.PlayerChooseBulletID);
         var inMatch = GameSceneLoads.openOnLevel;
-        GameController.gameLevelTemplate = CarriedOver([.. catalogues, battleLevels], GameController.gameLevelTemplate)
-            ?? (inMatch ? Level(content, catalogues, options.Level) : ThemeCatalogues.Get(ThemeSwitch.MenuStartTheme())?.GetGroup(0)?.GetLevel(0))
-            ?? Level(content, catalogues, options.Level);
-        if (!inMatch)
-        {
-            // The menu opens on the level the player is up to.
-            var home = UI_HomePanel.LevelToPlay();
-            if (home) GameController.gameLevelTemplate = home;
-        }
+        var carried = CarriedOver([.. catalogues, battleLevels], GameController.gameLevelTemplate);
+        GameController.gameLevelTemplate = carried ?? Level(content, catalogues, options.Level);
+        // The menu opens on the level chosen before the load (a battle's own level aside), else on its theme's last unlocked one.
+        if (carried is { gameMode: ShootingGameMode.Battle }) carried = null;
+        if (!inMatch && !carried)
+            GameController.gameLevelTemplate = ThemeCatalogues.LevelToOpen(ThemeCatalogues.Get(ThemeSwitch.MenuStartTheme())) ?? GameController.gameLevelTemplate;
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         manager.themes = templates.ThemeScenery.Manager();
         BuildGround(manager, GameController.gameLevelTemplate, templates.Assets);
         if (!inMatch) templates.ThemeScenery.WarmInBackground();
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
-        BuildScreens(manager, controller, templates.Guns, inMatch);
-        BuildBattleScreens(content, battleLevels, GameController.gameLevelTemplate);
+        var lobby = BuildBattleScreens(content, battleLevels, GameController.gameLevelTemplate);
+        BuildScreens(content, manager, controller, templates.Guns, inMatch, lobby, carried);
         ArsenalScreens.Build(content);
         // The classic menu waits behind the home panel; a result screen's reload may route it onto the level map.
         var (themes, camps) = ClassicMenuScreens.Catalogues(content, catalogues);
@@ -144,31 +144,60 @@ public static class RangeScene
 
     private static T Chosen<T>(IReadOnlyList<T> items, string key) => items[Math.Clamp(Settings.GetInt(key, 0), 0, items.Count - 1)];
 
-    private static void BuildScreens(GameManager manager, GameController controller, IReadOnlyList<ShootingGun> guns, bool inMatch)
+    private static void BuildScreens(GameContentData content, GameManager manager, GameController controller, IReadOnlyList<ShootingGun> guns,
+        bool inMatch, UI_BattleUI lobby, GameLevel? carried)
     {
         var hud = HudBuilder.Build(GameObject.Find("Sky")?.Transform);
         hud.pausepage = LoseAndPauseScreenBuilder.BuildPause().GameObject;
         controller.PausePage = hud.pausepage;
         LoseAndPauseScreenBuilder.BuildLose();
         LevelCompleteScreenBuilder.Build(guns);
-        var home = HomePanelBuilder.Build();
-        manager.menuPanel = home.GameObject;
-        home.GameObject.SetActive(!inMatch);
+        var store = StoreScreenBuilder.Build(content.Store);
+        var daily = DailyRewardsScreenBuilder.Build(content.Calendar);
+        var spin = SpinWheelScreenBuilder.Build(content.Wheel);
+        var spinRoot = ScreenRootOf(spin.Wheel.Transform);
+        // The daily rewards and the wheel open over the home; the store lies under it, between its strips.
+        PopOver(daily.GameObject, HomeBuilder.SortingOrder + 6);
+        if (daily.goldCounter) PopOver(daily.goldCounter!.GameObject, HomeBuilder.SortingOrder + 7);
+        PopOver(spinRoot, HomeBuilder.SortingOrder + 6);
+        if (daily.mainPanel && daily.goldCounter) ShownWith.Follow(daily.GameObject, daily.mainPanel!, ScreenRootOf(daily.goldCounter!.Transform));
+        daily.GameObject.AddComponent<Longshot.Game.Screens.Home.OverMenuOnly>().panel = daily.mainPanel;
+        var home = HomeBuilder.Build(ThemeCatalogues.allLevelManager, new HomeBuilder.Neighbours(store, lobby, daily.mainPanel, spinRoot), !inMatch);
+        home.List.chosenBeforeLoad = carried;
+        manager.menuPanel = home.Root;
+        home.Root.SetActive(!inMatch);
         if (!inMatch && hud.gameLevelUI) hud.gameLevelUI!.SetActive(false);
         TipBannerBuilder.Build();
+        PurchasePanelBuilder.Build();
         Ads.AdObjectsBuilder.Ensure();
-        new GameObject("ScreenKeys").AddComponent<ScreenKeys>().homePanel = home;
+        new GameObject("ScreenKeys").AddComponent<ScreenKeys>();
         Startup.LoadingOverlayBuilder.Build();
     }
 
+    private static void PopOver(GameObject screen, int order)
+    {
+        if (screen.GetComponentInParent<Platform.UI.Canvas>() is { } canvas) canvas.SortingOrder = order;
+    }
+
+    // The object right under a screen's own canvas: the screen as a whole.
+    private static GameObject ScreenRootOf(Transform part)
+    {
+        var t = part;
+        while (t.ParentOrNull is { } parent && parent.GameObject.GetComponent<Platform.UI.Canvas>() is null) t = parent;
+        return t.GameObject;
+    }
+
     // The lobby waits to be opened from the menu; a battle gets its bar and its result panel.
-    private static void BuildBattleScreens(GameContentData content, GameLevelManager battleLevels, GameLevel? level)
+    private static UI_BattleUI BuildBattleScreens(GameContentData content, GameLevelManager battleLevels, GameLevel? level)
     {
         var ladder = BattleScreenBuilder.Ladder(content.Battle);
-        BattleScreenBuilder.Lobby(ladder, battleLevels, shown: false);
-        if (!level || level!.gameMode != ShootingGameMode.Battle) return;
-        BattleScreenBuilder.Bar();
-        BattleScreenBuilder.Result();
+        var lobby = BattleScreenBuilder.Lobby(ladder, battleLevels, shown: false);
+        if (level && level!.gameMode == ShootingGameMode.Battle)
+        {
+            BattleScreenBuilder.Bar();
+            BattleScreenBuilder.Result();
+        }
+        return lobby;
     }
 
     // Stands in for a screen element until the screens are built.

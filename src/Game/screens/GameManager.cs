@@ -41,6 +41,9 @@ public sealed class GameManager : Orlo_ComponentSingletonObject<GameManager>
         if (gameStatus == GameStatus.IN_GAME)
         {
             Invoke(HideMenuPanel, 0.5f);
+            Ads.AdsIAPBridge.DestroyBanner();
+            SetSwipeCanvas(false);
+            Invoke(ShowBottomBanner, 0.3f);
         }
         else
         {
@@ -50,10 +53,27 @@ public sealed class GameManager : Orlo_ComponentSingletonObject<GameManager>
         RaiseGameStatusChanged(gameStatus);
     }
 
-    /// <summary>Shows the menu panel.</summary>
+    /// <summary>Shows the menu panel: the strips come back and the main page shows, with the gift button.</summary>
     public void MenupanelOpen()
     {
         if (menuPanel) menuPanel!.SetActive(true);
+        var tween = Tween_Play.instance;
+        if (tween) tween!.CloseMission();
+        var menu = UiMenu.instance;
+        if (menu) menu!.ShowMenu();
+        if (menu) menu!.EnableGiftBtn();
+    }
+
+    /// <summary>Shows the menu panel as a scene binding does.</summary>
+    public void Menupanel() => MenupanelOpen();
+
+    public void ShowBottomBanner() => Ads.AdsIAPBridge.RequestBannerBottom();
+
+    /// <summary>The carousel's canvas drawn and pressable, or not.</summary>
+    public void SetSwipeCanvas(bool activeState)
+    {
+        var list = UI_GameLevelListUI.instance;
+        if (list) list!.SetSwipeCanvas(activeState);
     }
 
     /// <summary>

@@ -10,12 +10,10 @@ namespace Longshot.Game.Screens;
 /// The keys of the game scene. Escape is back: it closes an advertisement, then the top-most panel of the
 /// <see cref="PanelStack"/>; in a match it leaves a result screen for the menu, resumes from the pause page, lowers a
 /// raised rifle, else pauses; on the bare menu it runs the stack's root action (the exit dialog). Enter confirms: next
-/// (the menu where there is no next), retry on the lose screen, resume, play on the home panel.
+/// (the menu where there is no next), retry on the lose screen, resume, play on the home.
 /// </summary>
 public sealed class ScreenKeys : Behaviour
 {
-    public UI_HomePanel? homePanel;
-
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape)) Back();
@@ -63,9 +61,8 @@ public sealed class ScreenKeys : Behaviour
         if (IsOpen(lose)) { lose!.restartButton_OnClick(); return; }
         var pause = UI_PauseUI.instance;
         if (IsOpen(pause)) { pause!.continueBtn_OnClick(); return; }
-        // The battle lobby over the home panel takes its own keys.
-        if (IsOpen(Battle.UI_BattleUI.instance)) return;
-        if (homePanel && homePanel!.GameObject.ActiveInHierarchy) homePanel.playButton_OnClick();
+        // On the bare main page of the home, Enter starts the match of the level shown.
+        if (Home.HoldToPlay.CanStart()) UI_GameLevelListUI.instance!.PlayButton_OnClick();
     }
 
     private static bool IsOpen(Behaviour? screen) => screen && screen!.GameObject.ActiveInHierarchy;

@@ -11,6 +11,9 @@ public sealed class StackedPanel : Behaviour
     /// <summary>What closing this panel means (the exit dialog's "no", a page's way back to the main page).</summary>
     public Action? back;
 
+    /// <summary>Called whenever the panel leaves the screen, by Escape or any other way (a button, a parent hidden).</summary>
+    public Action? closed;
+
     /// <summary>Puts the panel on top again, for a panel that reopens without being hidden in between.</summary>
     public void Reopen()
     {
@@ -19,7 +22,11 @@ public sealed class StackedPanel : Behaviour
 
     protected override void OnEnable() => PanelStack.Current.Push(this);
 
-    protected override void OnDisable() => PanelStack.CurrentOrNull?.Remove(this);
+    protected override void OnDisable()
+    {
+        PanelStack.CurrentOrNull?.Remove(this);
+        closed?.Invoke();
+    }
 
     internal void RunBack()
     {

@@ -698,6 +698,8 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
     {
         if (IsDestroyed) return;
         isGameMode = status == GameStatus.IN_GAME;
+        var menu = Tween_Play.instance;
+        if (status == GameStatus.IN_GAME && menu) menu!.GameScene();
         if (!m_gunCamera) return;
         if (status == GameStatus.IN_GAME)
             ShooterTweens.SetFieldOfViewRange(m_gunCamera!.GameObject, 0f, GunCameraPlayField);

@@ -37,6 +37,7 @@ public class BattlePlayTests
         WallClock.Current = new ManualWallClock(ScreenFixture.Start, TimeSpan.Zero);
         try
         {
+            world.Store.SetInt(GameController.FirstOpenKey, 1);
             TimeManager.inter.Init();
             PlayerDataManager.inter.Init();
             var content = GameContentReader.Read();
@@ -45,9 +46,16 @@ public class BattlePlayTests
             GameSceneLoads.openOnLevel = false;
             SceneManager.LoadScene(RangeScene.SceneName);
             world.Engine.RunFrames(2);
+            // The daily reward opens by itself on a first start; a step back closes it.
+            for (var i = 0; i < 4 && PanelStack.Current.Count > 0; i++)
+            {
+                PanelStack.Current.Back();
+                world.Engine.RunFrames(30);
+            }
 
-            // The home panel's Battle button opens the lobby, whose Fight button finds an opponent and loads the battle.
-            Click(world, input, GameObject.FindFirstObjectByType<UI_HomePanel>()!.battleButton!.RectTransform);
+            // The home's BATTLE tab opens the lobby, whose Fight button finds an opponent and loads the battle.
+            var battleTab = GameObject.FindFirstObjectByType<UI_ButtonTabGroup>()!.buttons.First(t => t!.uiType == UI_ButtonTab.UIType.Battle)!;
+            Click(world, input, (Longshot.Platform.UI.RectTransform)battleTab.Transform);
             var lobby = UI_BattleUI.instance!;
             Assert.True(lobby.GameObject.ActiveInHierarchy);
             var menuLevel = GameController.gameLevelTemplate!.levelName;
@@ -100,7 +108,7 @@ public class BattlePlayTests
             Click(world, input, complete.mainButton!.RectTransform);
             world.Engine.RunFrames(3);
             // The scene comes back on the home panel with the level the menu stood on, not with a battle behind it.
-            Assert.True(GameObject.FindFirstObjectByType<UI_HomePanel>()!.GameObject.ActiveInHierarchy);
+            Assert.True(GameManager.instance!.menuPanel!.ActiveInHierarchy);
             Assert.False(UI_BattleUI.instance!.GameObject.ActiveInHierarchy);
             Assert.Null(UI_Game_BattleCompleteUI.instance);
             Assert.Equal(menuLevel, GameController.gameLevelTemplate!.levelName);

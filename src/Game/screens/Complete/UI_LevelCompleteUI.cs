@@ -414,11 +414,11 @@ public sealed class UI_LevelCompleteUI : Kivo_ComponentSingletonObject<UI_LevelC
         if (manager) manager!.SetGameStatus(GameStatus.MENU);
         else GameManager.RaiseGameStatusChanged(GameStatus.MENU);
         var controller = GameController.instance;
-        if (controller)
-        {
-            controller!.SetGameStatusAfterComplete();
-            controller.LoadNewLevel();
-        }
+        if (controller) controller!.SetGameStatusAfterComplete();
+        // The menu is built again for its theme (the level just won unlocked a card) and opens on its last unlocked level.
+        var menu = Tween_Play.instance;
+        if (menu) menu!.ThemeSelection(ThemeRules.Valid(Settings.GetInt(ThemeRules.SelectedThemeKey, ThemeRules.StartTheme)));
+        else if (controller) controller!.LoadNewLevel();
         var rifle = ShootingPlayerController.instance;
         if (rifle) rifle!.SelectedGun();
         var hud = UI_GameUI.instance;

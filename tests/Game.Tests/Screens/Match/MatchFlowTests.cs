@@ -46,7 +46,7 @@ public sealed class MatchFlowTests
         Assert.Equal("Twenty Metres", game.Match.gameLevel!.levelName);
         Assert.Equal(0, game.Record.fireCount);
         Assert.True(MatchScreensFixture.Open(UI_GameUI.instance));
-        Assert.False(MatchScreensFixture.Shown(GameManager.instance!.menuPanel!.GetComponent<UI_HomePanel>()));
+        Assert.False(MatchScreensFixture.HomeOpen);
         Assert.Equal("Level : 2", UI_GameUI.instance!.levelnumHead!.Value);
         Assert.Equal(paid, PlayerDataManager.inter.gold - goldBefore);
     }

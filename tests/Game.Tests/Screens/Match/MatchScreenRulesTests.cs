@@ -62,10 +62,10 @@ public sealed class MatchScreenRulesTests
     [Fact]
     public void A_timed_level_shows_no_bar_offers_no_continue_and_its_clock_stops_behind_the_menu()
     {
-        using (var menu = new MatchScreensFixture("4/1/1", openOnHome: true, before: w => w.Store.SetInt(RewardTrack.UnlockedLevelsKey, 6)))
+        using (var menu = new MatchScreensFixture("4/1/1", openOnHome: true, before: w => MatchScreensFixture.UnlockRange(w.Store, 7)))
         {
             Assert.Equal("Sliding Target", menu.Match.gameLevel!.levelName);
-            Assert.True(MatchScreensFixture.Open(GameManager.instance!.menuPanel!.GetComponent<UI_HomePanel>()));
+            Assert.True(MatchScreensFixture.HomeOpen);
             Assert.False(UI_GameUI.instance!.gameLevelUI!.ActiveSelf);
             menu.Run(50f);
             Assert.Equal(GameController.GameStatus.Gaming, menu.Match.gameStatus);
@@ -110,7 +110,7 @@ public sealed class MatchScreenRulesTests
         game.Click(UI_LevelCompleteUI.instance!.mainButton!);
         Assert.NotSame(won, game.Record);
         Assert.Equal(0, game.Record.fireCount);
-        Assert.True(MatchScreensFixture.Open(GameManager.instance!.menuPanel!.GetComponent<UI_HomePanel>()));
+        Assert.True(MatchScreensFixture.HomeOpen);
         Assert.False(MatchScreensFixture.Open(UI_LevelCompleteUI.instance));
         game.Run(10f);
         Assert.Equal(GameController.GameStatus.Gaming, game.Match.gameStatus);
@@ -158,25 +158,21 @@ public sealed class MatchScreenRulesTests
         Assert.False(MatchScreensFixture.Shown(complete.nextButton));
         Assert.True(MatchScreensFixture.Shown(complete.levelButton));
         game.Key(KeyCode.Return);
-        Assert.True(MatchScreensFixture.Open(GameManager.instance!.menuPanel!.GetComponent<UI_HomePanel>()));
+        Assert.True(MatchScreensFixture.HomeOpen);
     }
 
     [Theory]
-    [InlineData(0, "First Shots")]
-    [InlineData(3, "Long Range")]
-    [InlineData(9999, null)]
-    public void Play_on_the_home_panel_opens_the_level_after_the_highest_completed(int unlocked, string? expected)
+    [InlineData(1, "First Shots")]
+    [InlineData(4, "Long Range")]
+    [InlineData(12, "Falling Plates")]
+    public void Enter_on_the_home_plays_the_last_unlocked_level(int unlocked, string expected)
     {
-        using var game = new MatchScreensFixture("4/1/1", openOnHome: true, before: w => w.Store.SetInt(RewardTrack.UnlockedLevelsKey, unlocked));
-        var home = GameManager.instance!.menuPanel!.GetComponent<UI_HomePanel>()!;
-        Assert.True(MatchScreensFixture.Open(home));
-        Assert.True(home.battleButton!.Interactable);
-        game.Click(home.playButton!);
+        using var game = new MatchScreensFixture("4/1/1", openOnHome: true, before: w => MatchScreensFixture.UnlockRange(w.Store, unlocked));
+        Assert.True(MatchScreensFixture.HomeOpen);
+        game.Key(KeyCode.Return);
         game.Run(1f);
-        Assert.False(MatchScreensFixture.Open(GameManager.instance!.menuPanel!.GetComponent<UI_HomePanel>()));
-        var level = game.Match.gameLevel!;
-        if (expected is not null) Assert.Equal(expected, level.levelName);
-        else Assert.Null(level.GetNextLevel());
+        Assert.False(MatchScreensFixture.HomeOpen);
+        Assert.Equal(expected, game.Match.gameLevel!.levelName);
         Assert.True(game.Rifle.isGameMode);
     }
 
@@ -285,7 +281,7 @@ public sealed class MatchScreenRulesTests
         game.Run(1f);
         game.Click(UI_PauseUI.instance!.mainButton!);
         game.Run(0.2f);
-        Assert.True(MatchScreensFixture.Open(GameManager.instance!.menuPanel!.GetComponent<UI_HomePanel>()));
+        Assert.True(MatchScreensFixture.HomeOpen);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(game.Rifle.isGameMode);
     }

@@ -31,6 +31,8 @@ internal sealed class MatchScreensFixture : IDisposable
     public MatchScreensFixture(string level = "4/1/1", bool openOnHome = false, Action<TestWorld>? before = null)
     {
         _world = new TestWorld(seed: 5);
+        // The first-start gun offer was claimed long ago, unless a test says otherwise.
+        _world.Store.SetInt(GameController.FirstOpenKey, 1);
         before?.Invoke(_world);
         Engine.Screen.Report(1280, 720, false);
         Input = new ScriptedInput();
@@ -48,6 +50,17 @@ internal sealed class MatchScreensFixture : IDisposable
         Run(1f);
         Ads.CompleteInitialization();
         FillAds();
+        if (openOnHome) CloseOpenPanels();
+    }
+
+    /// <summary>Closes what opened by itself over the home (the daily reward when one is due) with Escape.</summary>
+    public void CloseOpenPanels()
+    {
+        for (var i = 0; i < 4 && PanelStack.Current.Count > 0; i++)
+        {
+            Key(KeyCode.Escape);
+            Run(0.4f);
+        }
     }
 
     public ScriptedAdNetwork Ads { get; } = new();
@@ -120,6 +133,16 @@ internal sealed class MatchScreensFixture : IDisposable
     public bool Ended => Match.gameStatus is GameController.GameStatus.LevelComplete or GameController.GameStatus.LevelLose;
 
     public static bool Open(Behaviour? screen) => screen && screen!.GameObject.ActiveInHierarchy;
+
+    /// <summary>The home over the range is shown.</summary>
+    public static bool HomeOpen => GameManager.instance is { menuPanel: { } home } && home && home.ActiveInHierarchy;
+
+    /// <summary>Stores the range's first <paramref name="count"/> levels as unlocked by play, as wins would.</summary>
+    public static void UnlockRange(Longshot.Platform.Storage.SettingsStore store, int count)
+    {
+        for (var i = 0; i < count; i++)
+            store.SetString(LevelProgressKeys.Unlock("RangeLevels", 0, i), LevelProgressKeys.UnlockedValue);
+    }
 
     public static bool Shown(Component? element) => element && element!.GameObject.ActiveInHierarchy;
 

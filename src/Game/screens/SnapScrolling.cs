@@ -1,0 +1,288 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Core;
+using Longshot.Platform.Inputs;
+using Longshot.Platform.Timing;
+using Longshot.Platform.UI;
+using Longshot.Platform.UI.Controls;
+using Longshot.Platform.UI.EventSystems;
+
+namespace Longshot.Game.Screens;
+
+/// <summary>
+/// The level carousel: one card per level from the first to the one after the highest unlocked (that one locked).
+/// Each fixed step the card nearest the middle grows, the others shrink with their distance, and the row glides onto
+/// the nearest card; half a second after a swipe is let go the card in the middle is loaded behind the menu, with a
+/// fade, while the carousel holds still. A release on the card already loaded only holds it for 0.2 s.
+/// </summary>
+public sealed class SnapScrolling : Behaviour, IBeginDragHandler, IEndDragHandler
+{
+    /// <summary>A swipe faster than this (content units per second) carries on before the row snaps.</summary>
+    public const float SnapVelocity = 400f;
+
+    /// <summary>Cards past this number take no stars from the level list.</summary>
+    public const int MostCardsWithStars = 150;
+
+    public int totalUnlockedLevels;
+    public int panCount;
+
+    /// <summary>The gap between two cards.</summary>
+    public int panOffset = 40;
+
+    public float snapSpeed = 4f;
+    public float scaleOffset = 5f;
+    public float scaleSpeed = 10f;
+    public LevelCard? panTemplate;
+    public ScrollRect? scrollRect;
+    public LevelCard?[] instPans = [];
+    public Vector2[] pansPos = [];
+    public Vector2[] pansScale = [];
+    public RectTransform? contentRect;
+    public Vector2 contentVector;
+    public int selectedPanID;
+    public bool isScrolling;
+    public Canvas? UICanvas;
+
+    /// <summary>Blocks presses on the carousel while a level is being shown.</summary>
+    public GameObject? stopper;
+
+    /// <summary>Fades the cards out and in while a newly chosen level loads (triggers "fadeOut" and "fadeIn").</summary>
+    public Animator? fadeAnim;
+
+    public float distance;
+    public float nearestPos;
+    public float scale;
+    public float scrollVelocity;
+    public bool scrolling;
+    public bool isShowingLevel;
+    public UI_GameLevelListUI? gameLevelListUi;
+    public int currentLevel = 1;
+    public int switchedLevel = 1;
+
+    private Action? _showLevel;
+    private Action? _displayLevel;
+    private Action? _enableScrollRect;
+    private Action? _setPans;
+    private Coroutine? _spawning;
+
+    private float CardWidth => panTemplate && panTemplate!.Transform is RectTransform rt ? rt.SizeDelta.X : 0f;
+
+    /// <summary>Distance between the middles of two neighbouring cards.</summary>
+    public float Step => CardWidth + panOffset;
+
+    protected override void Awake()
+    {
+        _showLevel = ShowLevel;
+        _displayLevel = DisplayLevel;
+        _enableScrollRect = EnableScrollRect;
+        _setPans = SetPans;
+    }
+
+    protected override void Start() => Invoke(_setPans!, 0.7f);
+
+    /// <summary>Builds the cards again for the list's catalogue and centres the loaded level.</summary>
+    public void SetPans()
+    {
+        for (var i = 0; i < instPans.Length; i++)
+            if (instPans[i]) Destroy(instPans[i]!.GameObject);
+        var list = List;
+        var highest = list ? list!.HighestUnlockedId() : -1;
+        var levels = list ? list!.LevelCount : 0;
+        // The unlocked levels, then the locked one after them, as far as the catalogue goes; card 0 stays hidden.
+        panCount = Math.Min(highest + 3, levels + 1);
+        if (panCount < 2) panCount = 0;
+        totalUnlockedLevels = panCount;
+        instPans = new LevelCard?[panCount];
+        pansPos = new Vector2[panCount];
+        pansScale = new Vector2[panCount];
+        if (_spawning is not null) StopCoroutine(_spawning);
+        _spawning = panCount > 0 && panTemplate && contentRect ? StartCoroutine(Spawn(CentreCard(highest))) : null;
+    }
+
+    // The card of the loaded level when it is one of the carousel's, else the card of the highest unlocked level.
+    private int CentreCard(int highest)
+    {
+        var loaded = GameController_LoadedLevelCard();
+        return loaded >= 1 && loaded < panCount ? loaded : Math.Clamp(highest + 1, 1, Math.Max(1, panCount - 1));
+    }
+
+    private int GameController_LoadedLevelCard()
+    {
+        var list = List;
+        var controller = Match.GameController.instance;
+        var level = controller ? controller!.gameLevel : Match.GameController.gameLevelTemplate;
+        if (!list || !level || !list!.levelManager || !level!.levelManager) return -1;
+        return level.levelManager!.GameObject.Name == list.levelManager!.GameObject.Name ? level.levelID + 1 : -1;
+    }
+
+    private IEnumerator Spawn(int centre)
+    {
+        yield return new WaitForSeconds(0.5f);
+        var list = List;
+        var d = Step;
+        for (var a = 0; a < panCount; a++)
+        {
+            var copy = Instantiate(panTemplate!.GameObject, contentRect);
+            copy.SetActive(true);
+            var card = copy.GetComponent<LevelCard>()!;
+            instPans[a] = card;
+            var rt = (RectTransform)copy.Transform;
+            rt.AnchoredPosition = new Vector2(a * d, rt.AnchoredPosition.Y);
+            pansPos[a] = -rt.AnchoredPosition;
+            pansScale[a] = Vector2.One;
+            if (a == 0)
+            {
+                copy.SetActive(false);
+                card.Enabled = false;
+                continue;
+            }
+            card.levelNumber = a;
+            if (card.levelText) card.levelText!.Value = a.ToString(CultureInfo.InvariantCulture);
+            copy.Name = "Level " + a;
+            var icon = a < (list?.allLevelIcons.Length ?? 0) && list!.allLevelIcons[a] ? list.allLevelIcons[a]!.GetComponent<UI_GameLevel_LevelIcon>() : null;
+            if (a <= MostCardsWithStars && icon) card.starsCount = icon!.starCountExternal;
+            var open = icon && icon!.m_Level is { } level && level && level.isUnlock;
+            card.SetUiImage(!open, open);
+            card.SetStars();
+            card.SetAnimatedCircles(a == centre);
+        }
+        yield return null;
+        SetContentX(-centre * d);
+        currentLevel = switchedLevel = centre;
+        _spawning = null;
+    }
+
+    private UI_GameLevelListUI? List => gameLevelListUi ? gameLevelListUi : UI_GameLevelListUI.instance;
+
+    protected override void FixedUpdate()
+    {
+        if (!contentRect || instPans.Length == 0) return;
+        var x = contentRect!.AnchoredPosition.X;
+        var nearest = float.MaxValue;
+        var dt = Time.DeltaTime;
+        var grow = Smooth(Math.Clamp(scaleSpeed * dt, 0f, 1f));
+        for (var i = 0; i < instPans.Length; i++)
+        {
+            var card = instPans[i];
+            // The hidden first card holds a place only: it is never the card in the middle.
+            if (!card || !card!.GameObject.ActiveSelf) continue;
+            distance = MathF.Abs(x - pansPos[i].X);
+            if (distance < nearest)
+            {
+                nearest = distance;
+                selectedPanID = i;
+            }
+            scale = Math.Clamp(distance > 0f ? scaleOffset * panOffset / distance : 1f, 0.5f, 1f);
+            var t = card.Transform.LocalScale;
+            var s = new Vector2(t.X + (scale + 0.3f - t.X) * grow, t.Y + (scale + 0.3f - t.Y) * grow);
+            pansScale[i] = s;
+            // Cards keep a depth scale of 1: a flat one could not be pressed.
+            card.Transform.LocalScale = new Vector3(s.X, s.Y, 1f);
+            if (s.X >= 1.29f)
+            {
+                currentLevel = card.levelNumber;
+                card.SetAnimatedCircles(true);
+            }
+        }
+        nearestPos = nearest;
+        scrollVelocity = scrollRect ? scrollRect!.Velocity.X : 0f;
+        if (MathF.Abs(scrollVelocity) > SnapVelocity || isScrolling) return;
+        var k = snapSpeed * dt * (currentLevel >= 2 ? 3f : 1f);
+        k = Smooth(Math.Clamp(k, 0f, 1f));
+        SetContentX(x + (pansPos[selectedPanID].X - x) * k);
+    }
+
+    protected override void Update()
+    {
+        if (isShowingLevel || !UICanvas || !UICanvas!.IsActiveAndEnabled) return;
+        if (Input.GetMouseButtonDown(0) && OverCarousel(Input.MousePosition))
+        {
+            scrolling = true;
+            CancelInvoke(_showLevel!.Method.Name);
+        }
+        else if (scrolling && Input.GetMouseButtonUp(0))
+        {
+            scrolling = false;
+            CancelInvoke(_showLevel!.Method.Name);
+            Invoke(_showLevel!, 0.5f);
+        }
+    }
+
+    private bool OverCarousel(Vector2 pointer)
+    {
+        var view = scrollRect ? scrollRect!.ViewRect : null;
+        return view is not null && RectTransformUtility.RectangleContainsScreenPoint(view, pointer);
+    }
+
+    /// <summary>Shows the card in the middle: holds the carousel, fades, and loads its level half a second later.</summary>
+    public void ShowLevel()
+    {
+        if (stopper) stopper!.SetActive(true);
+        CancelInvoke(_enableScrollRect!.Method.Name);
+        if (currentLevel == switchedLevel)
+        {
+            // The level shown already: no fade, no second load, the carousel free again shortly.
+            Invoke(_enableScrollRect!, 0.2f);
+            return;
+        }
+        Invoke(_displayLevel!, 0.5f);
+        if (currentLevel != 1 && scrollRect) scrollRect!.Horizontal = false;
+        Invoke(_enableScrollRect!, 1.5f);
+        isShowingLevel = true;
+        if (fadeAnim)
+        {
+            fadeAnim!.SetTrigger(CanvasGroupFade.FadeOut);
+            fadeAnim.SetTrigger(CanvasGroupFade.FadeIn);
+        }
+    }
+
+    /// <summary>Loads the level of the card in the middle behind the menu.</summary>
+    public void DisplayLevel()
+    {
+        switchedLevel = currentLevel;
+        var list = List;
+        if (list && currentLevel > 0 && currentLevel < list!.allLevelIcons.Length && list.allLevelIcons[currentLevel] is { } entry && entry)
+            entry.GetComponent<UI_GameLevel_LevelIcon>()?.OnClick();
+        for (var i = 0; i < instPans.Length; i++)
+            if (instPans[i]) instPans[i]!.SetAnimatedCircles(i == currentLevel);
+    }
+
+    public void EnableScrollRect()
+    {
+        isShowingLevel = false;
+        if (scrollRect) scrollRect!.Horizontal = true;
+        if (stopper) stopper!.SetActive(false);
+    }
+
+    /// <summary>While a finger drags the row the snap waits, and the row keeps its speed when let go.</summary>
+    public void Scrolling(bool scroll)
+    {
+        isScrolling = scroll;
+        if (scroll && scrollRect) scrollRect!.Inertia = true;
+    }
+
+    public void OnBeginDrag(PointerEventData eventData) => Scrolling(true);
+
+    public void OnEndDrag(PointerEventData eventData) => Scrolling(false);
+
+    /// <summary>Puts the first level's card in the middle at once.</summary>
+    public void BackToFirstLvlIcon() => SetContentX(-Step);
+
+    /// <summary>Moves the carousel far out of sight to the right.</summary>
+    public void JumpToStart()
+    {
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(30500f, p.Y, p.Z);
+    }
+
+    private void SetContentX(float x)
+    {
+        if (!contentRect) return;
+        contentVector = new Vector2(x, contentRect!.AnchoredPosition.Y);
+        contentRect.AnchoredPosition = contentVector;
+    }
+
+    private static float Smooth(float t) => t * t * (3f - 2f * t);
+}
