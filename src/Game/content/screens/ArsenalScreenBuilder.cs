@@ -136,6 +136,7 @@ public static class ArsenalScreenBuilder
     private static void BottomBar(RectTransform root, UI_ArsenalManagerUI screen)
     {
         var bar = UIObjects.Create("Bottom", root, new Vector2(0.183f, 0f), new Vector2(1f, 0.21f), Vector2.Zero, Vector2.Zero);
+        screen.bottomBar = bar;
         var panel = UIObjects.Create("Property", bar, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(420f, 0f), new Vector2(760f, 170f));
         ScreenKit.Panel(panel, UiPalette.Panel, 8f);
         screen.propertyValueIcon = ScreenKit.Icon(panel, "Icon", ArsenalSprites.Power, new Vector2(-300f, 0f), new Vector2(120f, 120f));
@@ -167,6 +168,22 @@ public static class ArsenalScreenBuilder
         var choose = ScreenKit.Button<GUI_Button>(bar, "Choose", UI_ArsenalManagerUI.ChooseCaption, UiPalette.GoldDark, Vector2.Zero, new Vector2(420f, 120f), 52);
         Place(choose.RectTransform, new Vector2(1f, 0.5f), new Vector2(-300f, 0f));
         screen.chooseButton = choose;
+    }
+
+    // A frame of four edges round a card, taking no clicks.
+    private static RectTransform Frame(RectTransform card, string name, Color color, float width)
+    {
+        var frame = UIObjects.CreateStretched(name, card);
+        foreach (var (min, max, size) in new[]
+                 {
+                     (new Vector2(0f, 1f), Vector2.One, new Vector2(0f, width)), (Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, width)),
+                     (Vector2.Zero, new Vector2(0f, 1f), new Vector2(width, 0f)), (new Vector2(1f, 0f), Vector2.One, new Vector2(width, 0f)),
+                 })
+        {
+            var edge = UIObjects.Create("Edge", frame, min, max, Vector2.Zero, size);
+            ScreenKit.Sliced(edge, Sprites.Pill, color).RaycastTarget = false;
+        }
+        return frame;
     }
 
     private static void Place(RectTransform rt, Vector2 anchor, Vector2 position)
@@ -236,17 +253,9 @@ public static class ArsenalScreenBuilder
         Place(padlock.RectTransform, Vector2.One, new Vector2(-28f, -26f));
         padlock.RectTransform.SetParent(locked, true);
 
-        // The equipped marker lies over the card: a gold frame round its edge and a tick in the corner.
-        var marker = UIObjects.CreateStretched("Equipped", card);
-        foreach (var (min, max, size) in new[]
-                 {
-                     (new Vector2(0f, 1f), Vector2.One, new Vector2(0f, 8f)), (Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 8f)),
-                     (Vector2.Zero, new Vector2(0f, 1f), new Vector2(8f, 0f)), (new Vector2(1f, 0f), Vector2.One, new Vector2(8f, 0f)),
-                 })
-        {
-            var edge = UIObjects.Create("Edge", marker, min, max, Vector2.Zero, size);
-            ScreenKit.Sliced(edge, Sprites.Pill, UiPalette.Gold).RaycastTarget = false;
-        }
+        // The shown card wears a light frame; the equipped one a gold frame and a tick in the corner, over it.
+        var shownMark = Frame(card, "Shown", new Color(1f, 1f, 1f, 0.85f), 5f);
+        var marker = Frame(card, "Equipped", UiPalette.Gold, 8f);
         var badge = UIObjects.Create("Badge", marker, Vector2.One, Vector2.One, new Vector2(-28f, -26f), new Vector2(46f, 46f));
         ScreenKit.Sliced(badge, Sprites.Pill, UiPalette.Buy).RaycastTarget = false;
         ScreenKit.Icon(badge, "Tick", Sprites.Tick, Vector2.Zero, new Vector2(34f, 34f));
@@ -262,6 +271,7 @@ public static class ArsenalScreenBuilder
         cell.priceText = priceText;
         cell.lockUI = locked.GameObject;
         cell.unlockUI = marker.GameObject;
+        cell.shownUI = shownMark.GameObject;
         return cell;
     }
 }

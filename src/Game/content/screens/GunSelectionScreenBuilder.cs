@@ -74,14 +74,19 @@ public static class GunSelectionScreenBuilder
     private static void Tabs(RectTransform panel, GunSelectionUI screen)
     {
         var header = (RectTransform)panel.Find("Header")!;
+        var tabs = new Graphic?[3];
         void Tab(string term, int type, float x)
         {
             var tab = ScreenKit.Button(header, term, term, UiPalette.HeaderDark, new Vector2(x, 0f), new Vector2(300f, 84f), 40);
             tab.OnClick.AddListener(() => screen.HeaderBtn_Click(type));
+            tabs[type] = tab.TargetGraphic;
         }
         Tab("GUNS", 0, -480f);
         Tab("SCOPES", 1, -160f);
         Tab("BULLETS", 2, 160f);
+        screen.headerTabs = tabs;
+        screen.tabShowColor = UiPalette.GoldDark;
+        screen.tabHideColor = UiPalette.HeaderDark;
     }
 
 
@@ -128,6 +133,7 @@ public static class GunSelectionScreenBuilder
         display.displayName = nameText;
         display.displayPrice = priceText;
         display.epquiedText = equippedText;
+        display.epquiedMark = equipped.GameObject;
         rt.GameObject.SetActive(false);
     }
 

@@ -26,6 +26,9 @@ public sealed class DisplayName : Behaviour
     public Text? displayPrice;
     public Text? epquiedText;
 
+    /// <summary>The badge behind <see cref="epquiedText"/>, shown and hidden with it.</summary>
+    public GameObject? epquiedMark;
+
     /// <summary>The item this display shows, when there is one; its own ownership store counts too.</summary>
     public ShootingItem? item;
 
@@ -34,7 +37,7 @@ public sealed class DisplayName : Behaviour
     /// <summary>Shows the item's name, price, buttons and equipped mark for the kind the selection screen shows.</summary>
     public void SetUI()
     {
-        if (epquiedText) epquiedText!.GameObject.SetActive(false);
+        ShowEquipped(false);
         var screen = GunSelectionUI.instance;
         var type = screen ? screen!.ShowType : 0;
         if (type is < 0 or > 2) return;
@@ -48,8 +51,14 @@ public sealed class DisplayName : Behaviour
         if (epquiedText)
         {
             epquiedText!.Value = ScreenText.Translate(UI_Arsenal_ItemUI.EquippedStatus);
-            epquiedText.GameObject.SetActive(Settings.GetInt(GunSelectionUI.ChoiceKey(kind)) == index);
         }
+        ShowEquipped(Settings.GetInt(GunSelectionUI.ChoiceKey(kind)) == index);
+    }
+
+    private void ShowEquipped(bool shown)
+    {
+        if (epquiedText) epquiedText!.GameObject.SetActive(shown);
+        if (epquiedMark) epquiedMark!.SetActive(shown);
     }
 
     private bool Owned(EquipmentKind kind)

@@ -6,6 +6,7 @@ using Longshot.Game.Screens.Widgets;
 using Longshot.Game.Shooter;
 using Longshot.Game.Toolkit;
 using Longshot.Platform.Core;
+using Longshot.Platform.Mathematics;
 using Longshot.Platform.Storage;
 using Longshot.Platform.UI.Graphics;
 
@@ -37,6 +38,11 @@ public sealed class GunSelectionUI : Orlo_ComponentSingletonObject<GunSelectionU
 
     /// <summary>The level PLAY starts, set by the screen that opens this one; none plays the level chosen last.</summary>
     public GameLevel? selectedLevel;
+
+    /// <summary>The kinds' tabs (guns, scopes, bullets): the shown kind's in <see cref="tabShowColor"/>, the others in <see cref="tabHideColor"/>.</summary>
+    public Graphic?[] headerTabs = [];
+    public Color tabShowColor = new(1f, 1f, 1f, 1f);
+    public Color tabHideColor = new(0.6f, 0.6f, 0.6f, 1f);
 
     private int _goldShown = -1;
 
@@ -92,6 +98,8 @@ public sealed class GunSelectionUI : Orlo_ComponentSingletonObject<GunSelectionU
         if (scopes) scopes!.SetActive(type == 1);
         if (bullets) bullets!.SetActive(type == 2);
         ShowType = type;
+        for (var i = 0; i < headerTabs.Length; i++)
+            if (headerTabs[i] is { } tab && tab) tab.Color = i == type ? tabShowColor : tabHideColor;
         LoadChooseItem();
     }
 

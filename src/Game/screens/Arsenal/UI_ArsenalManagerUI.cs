@@ -39,6 +39,9 @@ public sealed partial class UI_ArsenalManagerUI : Kivo_ComponentSingletonObject<
     public ModelViewport? redDotRoot;
     public ModelViewport? bulletRoot;
 
+    /// <summary>The row under the preview (property and buttons), kept right of the cell list like the preview.</summary>
+    public RectTransform? bottomBar;
+
     public Image? propertyValueIcon;
     public Image? propertyValueBar;
     public Text? pageNameText;
@@ -132,6 +135,7 @@ public sealed partial class UI_ArsenalManagerUI : Kivo_ComponentSingletonObject<
         }
         if (itemUIRoot && itemUIRoot!.ParentOrNull is RectTransform { ParentOrNull: RectTransform list })
             list.AnchorMax = new Vector2(rect.X, list.AnchorMax.Y);
+        if (bottomBar) bottomBar!.AnchorMin = new Vector2(rect.X, bottomBar.AnchorMin.Y);
     }
 
     /// <summary>Sets the match's equipment from the stored choices that name an entry with a template.</summary>
@@ -230,6 +234,7 @@ public sealed partial class UI_ArsenalManagerUI : Kivo_ComponentSingletonObject<
             if (shown) view.model = curShowItem!.uiTemplate!.Transform;
         }
         curShowModel = curShowItem?.uiTemplate;
+        foreach (var cell in itemUIList) cell.SetShown(curShowItem is not null && ReferenceEquals(cell.m_itemData, curShowItem));
         if (curShowItem is null) return;
         ShowProperty();
         ShowCurrentButton();

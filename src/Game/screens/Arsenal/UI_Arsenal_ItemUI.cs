@@ -30,6 +30,9 @@ public sealed class UI_Arsenal_ItemUI : Behaviour
     /// <summary>The equipped marker.</summary>
     public GameObject? unlockUI;
 
+    /// <summary>The mark of the card whose item the preview shows.</summary>
+    public GameObject? shownUI;
+
     public UI_ArsenalManagerUI.ItemData? m_itemData;
     public int m_ID;
     public GUI_Materials? guiMaterials;
@@ -51,6 +54,12 @@ public sealed class UI_Arsenal_ItemUI : Behaviour
     {
         m_ID = id;
         SetItemData(data);
+    }
+
+    /// <summary>Marks the card as the one the preview shows, or not.</summary>
+    public void SetShown(bool shown)
+    {
+        if (shownUI && shownUI!.ActiveSelf != shown) shownUI.SetActive(shown);
     }
 
     /// <summary>Sends the cell's clicks to <paramref name="clickEvent"/> with the cell's button object.</summary>

@@ -158,6 +158,7 @@ public class ArsenalScreenTests
         f.Run(1f / 60f);
         Assert.Equal(0.244f, root.AnchorMin.X, 3);
         Assert.Equal(0.964f, root.AnchorMax.X, 3);
+        Assert.Equal(0.244f, ArsenalFixture.Arsenal.bottomBar!.AnchorMin.X, 3);
     }
 
     [Fact]

@@ -48,8 +48,10 @@ public class GunTurntableTests
         Assert.False(manager.leftBtn!.ActiveSelf);
         Assert.True(manager.rightBtn!.ActiveSelf);
         Assert.Equal("Equipped", manager.buttonTxt!.Value);
+        Assert.Same(ArsenalFixture.Gun(0).icon, manager.Item!.Sprite);
         for (var i = 0; i < 12; i++) manager.OnClickRight();
         Assert.Equal(manager.GunCount - 1, manager.currentGunIndex);
+        Assert.Same(ArsenalFixture.Gun(7).icon, manager.Item.Sprite);
         Assert.True(manager.leftBtn.ActiveSelf);
         Assert.False(manager.rightBtn.ActiveSelf);
         Assert.Equal("SELECT", manager.buttonTxt.Value);
