@@ -73,8 +73,8 @@ public static class RangeScene
         // The classic menu waits behind the home panel; a result screen's reload may route it onto the level map.
         var (themes, camps) = ClassicMenuScreens.Catalogues(content, catalogues);
         ClassicMenuScreens.Build(themes, camps, mainShown: false);
-        // A built-in player's run is a tool's: no dialog may stand between it and the range.
-        if (!options.Autoplay) RatingScreensBuilder.Build(content.Services);
+        // A built-in player's run is a tool's: it counts no app start and no dialog stands between it and the range.
+        RatingScreensBuilder.Build(content.Services).Counter.Enabled = !options.Autoplay;
         controller.shootingGuns = [.. templates.Guns];
         if (templates.Sounds.TryGetValue(RangeEcho.TailFor(GameController.gameLevelTemplate), out var tail))
             foreach (var gun in controller.shootingGuns) if (gun) gun.ecoAudio.audioClip = tail;

@@ -194,6 +194,24 @@ public class RatingDialogTests
         Assert.Equal("Link copied", world.TipShown);
     }
 
+    [Fact]
+    public void The_classic_menus_rate_and_share_buttons_reach_the_star_panel_and_the_clipboard()
+    {
+        using var world = new ServicesFixture();
+        ScreenScenes.Register(world.Content);
+        Longshot.Platform.Scenes.SceneManager.LoadScene(ScreenScenes.ClassicMenu);
+        world.Run(0.1f);
+        var settings = GameObject.FindFirstObjectByType<Longshot.Game.Screens.Menu.SettingUI>(includeInactive: true)!;
+        settings.Share_OnClick();
+        Assert.EndsWith(" https://example.org/longshot", Clipboard.Text);
+        world.Run(0.05f);
+        Assert.Equal("Link copied", world.TipShown);
+
+        GameObject.FindFirstObjectByType<Longshot.Game.Screens.Menu.GameMenuUI>(includeInactive: true)!.ratePage();
+        Assert.True(Up(RateUsScript.instance!.mainPanel));
+        Assert.False(RateGame.instance!.IsShown);
+    }
+
     private static Longshot.Platform.UI.Controls.Button Star(RateUsScript panel, int n) =>
         panel.starsObjects[n - 1].GetComponent<Longshot.Platform.UI.Controls.Button>()!;
 }

@@ -3,6 +3,7 @@ using Longshot.Game.Ads;
 using Longshot.Game.Assets.Sprites;
 using Longshot.Game.Content.Services;
 using Longshot.Game.Screens;
+using Longshot.Game.Screens.Menu;
 using Longshot.Game.Screens.Widgets;
 using Longshot.Game.Toolkit;
 using Longshot.Platform.Core;
@@ -51,7 +52,20 @@ public static class RatingScreensBuilder
         var counter = root.GameObject.AddComponent<GameManagerRating>();
         counter.rateGame = dialog;
         var starPanel = StarPanel(root, services);
-        return new Built(dialog, counter, starPanel, ServiceObjects.Share(services.ShareURL));
+        var built = new Built(dialog, counter, starPanel, ServiceObjects.Share(services.ShareURL));
+        ConnectMenus(built);
+        return built;
+    }
+
+    /// <summary>The classic menu's rate button opens the star panel and the settings screen's Share button shares.</summary>
+    public static void ConnectMenus(Built built)
+    {
+        var menus = new List<GameMenuUI>();
+        GameObject.FindObjectsByType(menus, includeInactive: true);
+        foreach (var menu in menus) menu.rate ??= () => built.StarPanel.ShowRate(true);
+        var settings = new List<SettingUI>();
+        GameObject.FindObjectsByType(settings, includeInactive: true);
+        foreach (var screen in settings) screen.share ??= built.Share.Share;
     }
 
     // The first panel: one to five stars, sent with Submit, or put off with Later (Escape).

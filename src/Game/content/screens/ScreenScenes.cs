@@ -134,6 +134,8 @@ public static class ScreenScenes
             parts.Menu.Show();
         });
         Longshot.Game.Screens.PanelStack.Register(wheelRoot);
+        // The rate button's star panel and the Share button's sharing (the rating dialog waits for the game's app starts).
+        RatingScreensBuilder.Build(content.Services).Counter.Enabled = false;
         if (start == MenuStart.Camps)
         {
             parts.Menu.Hide();
