@@ -60,6 +60,9 @@ internal static class GameStartup
         }
         LanguageStartup.Apply(content.Languages, options.Language);
         Longshot.Game.Ads.AdNetworkManager.Waits = content.Services.Ads.Behaviour;
+        Longshot.Game.Ads.AdNetworkManager.TestDeviceIds = content.Services.Ads.TestDevices;
+        if (Longshot.Platform.Core.Engine.Current.FindService<Longshot.Platform.Services.Ads.LocalAdNetwork>() is { } network)
+            Longshot.Game.Ads.AdUnitAccount.Register(network, content.Services.Ads);
         Longshot.Game.Ads.ServiceObjects.Settings = content.Services;
         SplashScenes.Addresses = content.Services.Addresses;
         Longshot.Game.Content.Ads.AdSettings.Apply(content.Services.Ads);

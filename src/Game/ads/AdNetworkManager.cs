@@ -41,6 +41,9 @@ public sealed class AdNetworkManager : Behaviour
     /// </summary>
     public static AdBehaviourData Waits { get; set; } = new();
 
+    /// <summary>The two devices that always get test ads, from the services' settings.</summary>
+    public static IReadOnlyList<string> TestDeviceIds { get; set; } = [];
+
     /// <summary>The live manager, set when it is created.</summary>
     public static AdNetworkManager? instance;
 
@@ -107,7 +110,6 @@ public sealed class AdNetworkManager : Behaviour
             Log.Warning("No ad network is installed: no ads are shown in this run.");
             return;
         }
-        if (_network is LocalAdNetwork local) AdUnitIdentifiers.Current.RegisterWith(local);
         _network.Initialize(statuses => OnMainThread(OnInitialized, statuses));
     }
 
@@ -135,7 +137,7 @@ public sealed class AdNetworkManager : Behaviour
     }
 
     /// <summary>Registers the game's test devices with the network.</summary>
-    public void AddTestDevicesList() => _network?.SetTestDeviceIds(AdUnitIdentifiers.Current.testDeviceIds);
+    public void AddTestDevicesList() => _network?.SetTestDeviceIds(TestDeviceIds);
 
     // ---- App-open ad ----
 
@@ -613,7 +615,33 @@ public sealed class AdNetworkManager : Behaviour
 
     // ---- Shared ----
 
-    private static string UnitFor(AdSlot slot) => AdUnitIdentifiers.Current.UnitFor(slot);
+    /// <summary>The unit a request of <paramref name="slot"/> loads, read from the ad settings holder at each request.</summary>
+    public static string UnitFor(AdSlot slot)
+    {
+        var settings = AdController.instance;
+        if (!settings) return Shipped(slot);
+        return slot switch
+        {
+            AdSlot.AppOpen => settings!.AppOpenUnitId,
+            AdSlot.Banner => settings!.BannerUnitId,
+            AdSlot.MediumBanner => settings!.MediumBannerUnitId,
+            AdSlot.Interstitial => settings!.InterstitialUnitId,
+            AdSlot.LaunchInterstitial => settings!.LaunchInterstitialUnitId,
+            AdSlot.Rewarded => settings!.RewardedUnitId,
+            _ => settings!.SecondRewardedUnitId,
+        };
+    }
+
+    // Without a settings holder (a test, a scene without one), the shipped live identifiers.
+    private static string Shipped(AdSlot slot) => slot switch
+    {
+        AdSlot.AppOpen => AdIdentifiers.AppOpen,
+        AdSlot.Banner or AdSlot.MediumBanner => AdIdentifiers.Banner,
+        AdSlot.Interstitial => AdIdentifiers.Interstitial,
+        AdSlot.LaunchInterstitial => AdIdentifiers.LaunchInterstitial,
+        AdSlot.Rewarded => AdIdentifiers.Rewarded,
+        _ => AdIdentifiers.SecondRewarded,
+    };
 
     /// <summary>A switch of the remote-configuration service; false when there is no service.</summary>
     private static bool RemoteSwitch(string key) =>

@@ -25,7 +25,7 @@ public sealed class AdNetworkManagerTests : IDisposable
         Engine.ReachabilityOverride = InternetReachability.ReachableViaLocalAreaNetwork;
         Engine.SetService<IAdNetwork>(_network);
         _remote = LocalRemoteConfig.Install(Engine);
-        AdUnitIdentifiers.Current = new AdUnitIdentifiers();
+        AdNetworkManager.TestDeviceIds = ["device-1", "device-2"];
         AdNetworkManager.Waits = new();
         _manager = AdNetworkManager.CreatePersistent();
         Engine.Step(1f / 60f);
@@ -60,7 +60,7 @@ public sealed class AdNetworkManagerTests : IDisposable
     {
         Assert.Same(_manager, AdNetworkManager.instance);
         Assert.Equal([AdFormat.Interstitial, AdFormat.Rewarded, AdFormat.AppOpen], _network.Requests.Select(a => a.Format));
-        Assert.Equal(AdUnitIdentifiers.Current.testDeviceIds, _network.TestDeviceIds);
+        Assert.Equal(["device-1", "device-2"], _network.TestDeviceIds);
         Assert.True(_manager.isInterstitialLoading);
         Assert.True(_manager.isRewardLoading);
         Assert.False(_manager.IsAdAvailable);
@@ -284,7 +284,7 @@ public sealed class AdNetworkManagerTests : IDisposable
     {
         _manager.ShowOnLaunchInterstitial(); // nothing loaded yet: asks for one
         var launch = Pending(AdFormat.Interstitial);
-        Assert.Equal(AdUnitIdentifiers.Current.onLaunchInterstitialId, launch.UnitId);
+        Assert.Equal(AdIdentifiers.LaunchInterstitial, launch.UnitId);
         Engine.ReachabilityOverride = InternetReachability.NotReachable;
         _network.Fail(launch, AdError.NoNetwork);
         Assert.True(_manager.isInterstitialOnLaunchLoading);
@@ -298,7 +298,7 @@ public sealed class AdNetworkManagerTests : IDisposable
         FillStartupSlots();
         _manager.ShowSnakeRewardedVideo();
         var second = (RewardedAd)Pending(AdFormat.Rewarded);
-        Assert.Equal(AdUnitIdentifiers.Current.snakeRewardId, second.UnitId);
+        Assert.Equal(AdIdentifiers.SecondRewarded, second.UnitId);
         _network.Fill(second);
         _manager.ShowSnakeRewardedVideo();
         Assert.True(_manager.isRewardSnakeShowing);
@@ -328,7 +328,7 @@ public sealed class AdNetworkManagerTests : IDisposable
         _manager.showMediumBanner();
         var medium = Assert.IsType<BannerView>(_manager.adMediumBanner);
         Assert.Equal((AdSize.MediumRectangle, AdPosition.BottomLeft), (medium.Size, medium.Position));
-        Assert.Equal(AdUnitIdentifiers.Current.adNetworkBannerId, medium.UnitId);
+        Assert.Equal(AdIdentifiers.Banner, medium.UnitId);
     }
 
     [Fact]
@@ -353,14 +353,18 @@ public sealed class AdNetworkManagerTests : IDisposable
     }
 
     [Fact]
-    public void Test_mode_asks_for_each_slots_test_unit_and_the_medium_banner_stays_live()
+    public void Test_mode_asks_for_each_slots_test_unit_from_the_ad_settings_and_the_medium_banner_stays_live()
     {
-        AdUnitIdentifiers.Current = new AdUnitIdentifiers { useTestAds = true };
-        var ids = AdUnitIdentifiers.Current;
+        var settings = AdController.CreatePersistent();
+        settings.useTestAds = true;
+        settings.adNetworkBannerId = "banner-live";
         Assert.Equal(
-            [ids.appOpenTestId, ids.adNetworkBannerIdTestId, ids.adNetworkBannerId, ids.adNetworkInterstitialIdTestId,
-                ids.adNetworkInterstitialIdTestId, ids.adNetworkRewardIdTestId, ids.adNetworkRewardIdTestId],
-            Enum.GetValues<AdSlot>().Select(ids.UnitFor));
+            [AdIdentifiers.AppOpenTest, AdIdentifiers.BannerTest, "banner-live", AdIdentifiers.InterstitialTest,
+                AdIdentifiers.InterstitialTest, AdIdentifiers.RewardedTest, AdIdentifiers.RewardedTest],
+            Enum.GetValues<AdSlot>().Select(AdNetworkManager.UnitFor));
+        _remote.SetDefaults(new Dictionary<string, object> { [AdNetworkManager.BannerSwitchKey] = true });
+        _manager.RequestBannerTopAd();
+        Assert.Equal(AdIdentifiers.BannerTest, _manager.bannerView!.UnitId);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Longshot.Platform.Audio;
 using Longshot.Platform.Core;
+using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Inputs;
 using Longshot.Platform.Services.Ads;
 
@@ -44,6 +45,7 @@ public sealed class UI_AdPanels : Behaviour, IAdPresenter
     public void Open(AdPresentation presentation)
     {
         if (!fullScreen) return;
+        Log.Debug($"Ad panels: {presentation.Ad} on screen.");
         fullScreen!.Show(presentation);
         _releaseAtFrameEnd = false;
         _inputHold ??= InputCapture.Take();
@@ -69,6 +71,7 @@ public sealed class UI_AdPanels : Behaviour, IAdPresenter
     public void Close(AdPresentation presentation)
     {
         if (!fullScreen || !ReferenceEquals(fullScreen!.Shown, presentation)) return;
+        Log.Debug($"Ad panels: {presentation.Ad} closed after {presentation.ElapsedSeconds:0.0} s.");
         fullScreen.Hide();
         // Held to the end of the frame, so the click or Escape that closed the ad does not reach the game as well.
         _releaseAtFrameEnd = true;

@@ -143,9 +143,9 @@ public static class AdPanelsBuilder
             banner.learnMoreFace.RaycastTarget = false;
             banner.learnMoreText = ScreenKit.Label(UIObjects.CreateStretched("Label", cta, 6f), "", 19, UiPalette.Text, TextAnchor.MiddleCenter);
         }
-        var tag = ScreenKit.Box(rt, "Tag", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(38f, -14f), new Vector2(64f, 20f));
+        var tag = ScreenKit.Box(rt, "Tag", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(44f, -17f), new Vector2(76f, 26f));
         ScreenKit.Sliced(tag, Sprites.Pill, UiPalette.Gold).RaycastTarget = false;
-        banner.tagText = ScreenKit.Label(UIObjects.CreateStretched("Label", tag, 3f), "", 14, UiPalette.TextDark, TextAnchor.MiddleCenter, shadow: false);
+        banner.tagText = ScreenKit.Label(UIObjects.CreateStretched("Label", tag, 3f), "", 18, UiPalette.TextDark, TextAnchor.MiddleCenter, shadow: false);
         rt.GameObject.SetActive(false);
         return banner;
     }
