@@ -1,6 +1,7 @@
 using Corvane.Ads;
 using Longshot.Game.Screens.Widgets;
 using Longshot.Platform.Core;
+using Longshot.Platform.Inputs;
 using Longshot.Platform.Timing;
 using Longshot.Platform.UI.Graphics;
 
@@ -10,6 +11,7 @@ namespace Longshot.Game.Ads;
 /// The "Loading Ad" overlay, up while a rewarded video is awaited. A reward or the video's close hides it. If nothing
 /// comes within <see cref="waitTime"/>, or the video cannot be loaded or shown, it says "Loading Ad Failed" and goes by
 /// itself <see cref="failedTime"/> later. Its waits run on real time, so a paused or slowed game cannot hold it up.
+/// While it is up its veil takes the clicks and it holds the input, so no key reaches the screens below.
 /// </summary>
 public sealed class AdLoadingScript : Behaviour
 {
@@ -30,6 +32,7 @@ public sealed class AdLoadingScript : Behaviour
 
     private readonly Action<string> _onLoadFailed;
     private float _hideIn = -1f;
+    private InputCapture.Hold? _input;
 
     public AdLoadingScript() => _onLoadFailed = _ => Fail();
 
@@ -60,6 +63,7 @@ public sealed class AdLoadingScript : Behaviour
     protected override void OnEnable()
     {
         AdManager.OnRewardedLoadFailedEvent += _onLoadFailed;
+        _input ??= InputCapture.Take();
         canStart = true;
         timer = 0f;
         _hideIn = -1f;
@@ -84,6 +88,8 @@ public sealed class AdLoadingScript : Behaviour
     protected override void OnDisable()
     {
         AdManager.OnRewardedLoadFailedEvent -= _onLoadFailed;
+        _input?.Dispose();
+        _input = null;
         canStart = false;
         timer = 0f;
         _hideIn = -1f;

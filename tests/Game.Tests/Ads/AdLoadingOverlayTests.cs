@@ -2,6 +2,7 @@ using Corvane.Ads;
 using Longshot.Game.Ads;
 using Longshot.Game.Content.Ads;
 using Longshot.Game.Tests.Support;
+using Longshot.Platform.Inputs;
 using Longshot.Platform.Timing;
 
 namespace Longshot.Game.Tests.Ads;
@@ -21,7 +22,9 @@ public sealed class AdLoadingOverlayTests : IDisposable
     public void It_waits_twenty_seconds_then_says_it_failed_and_goes_two_seconds_later()
     {
         AdLoadingScript.ShowOverlay();
+        AdLoadingScript.ShowOverlay();
         Assert.True(AdLoadingScript.IsShowing);
+        Assert.True(InputCapture.IsHeld);
         Assert.Equal(AdLoadingScript.LoadingTerm, Text);
 
         _world.Engine.RunSeconds(19.9f);
@@ -33,6 +36,7 @@ public sealed class AdLoadingOverlayTests : IDisposable
         Assert.True(AdLoadingScript.IsShowing);
         _world.Engine.RunSeconds(0.3f);
         Assert.False(AdLoadingScript.IsShowing);
+        Assert.False(InputCapture.IsHeld);
     }
 
     [Theory]
