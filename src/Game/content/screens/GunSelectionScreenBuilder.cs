@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.Assets.Sprites;
+using Longshot.Game.Screens;
 using Longshot.Game.Screens.Arsenal;
 using Longshot.Game.Shooter;
 using Longshot.Game.Toolkit;
@@ -67,6 +68,8 @@ public static class GunSelectionScreenBuilder
         ArsenalKit.Awaken(root.GameObject);
         // Put on after the wake, so the entrance plays when the screen is shown, not while it is built.
         Decorations.PopIn(area.GameObject);
+        // Escape goes back to the screen that opened the selection, as its back button does.
+        PanelStack.Register(root.GameObject, screen.OnClick_BackBtn);
         if (shown) screen.Open(null);
         return screen;
     }

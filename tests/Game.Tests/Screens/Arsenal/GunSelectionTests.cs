@@ -102,6 +102,19 @@ public class GunSelectionTests
     }
 
     [Fact]
+    public void Escape_closes_the_selection_and_shows_again_the_screen_that_opened_it()
+    {
+        using var f = new ArsenalFixture(ArsenalScreen.None);
+        var map = new GameObject("Map");
+        ArsenalFixture.Selection.Open(null, map);
+        Assert.False(map.ActiveSelf);
+        Assert.True(ArsenalFixture.Selection.GameObject.ActiveSelf);
+        Longshot.Game.Screens.PanelStack.Current.Back();
+        Assert.False(ArsenalFixture.Selection.GameObject.ActiveSelf);
+        Assert.True(map.ActiveSelf);
+    }
+
+    [Fact]
     public void Play_starts_the_level_and_clears_the_map_flags()
     {
         using var f = new ArsenalFixture(ArsenalScreen.GunSelection);
