@@ -201,4 +201,21 @@ public sealed class SplashTests : IDisposable
         Assert.True(loader.slider!.Value > 0.2f);
         Assert.NotNull(_f.SecondsUntil(GameLevel.GameSceneName, 0.5f));
     }
+
+    [Fact]
+    public void A_waiting_splash_allocates_nothing_per_frame()
+    {
+        _f.Open(SplashScenes.Splash);
+        _f.Run(2f);
+        var quietest = long.MaxValue;
+        // The quietest of three rounds, so the runtime's one-off work cannot count.
+        for (var round = 0; round < 3; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _f.Run(0.5f);
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(SplashScenes.Splash, _f.ActiveScene);
+        Assert.Equal(0, quietest);
+    }
 }
