@@ -80,8 +80,16 @@ internal static class ServicesReport
         json.WriteStartObject();
         json.WriteString("overrideFile", remote.OverridePath);
         json.WriteString("lastFetch", remote.Info.LastFetchStatus.ToString());
-        json.WriteStartObject("active");
-        foreach (var (key, value) in remote.ActiveValues.OrderBy(static p => p.Key, StringComparer.Ordinal))
+        WriteValues(json, "active", remote.ActiveValues);
+        // What the screens' facade answers from the override file (the rest it answers locally).
+        WriteValues(json, "switches", Longshot.Game.Ads.RemoteServicesManager.InstanceOrNull?.Overrides ?? new Dictionary<string, RemoteValue>());
+        json.WriteEndObject();
+    }
+
+    private static void WriteValues(Utf8JsonWriter json, string name, IReadOnlyDictionary<string, RemoteValue> values)
+    {
+        json.WriteStartObject(name);
+        foreach (var (key, value) in values.OrderBy(static p => p.Key, StringComparer.Ordinal))
         {
             switch (value.Kind)
             {
@@ -90,7 +98,6 @@ internal static class ServicesReport
                 default: json.WriteString(key, value.StringValue); break;
             }
         }
-        json.WriteEndObject();
         json.WriteEndObject();
     }
 }

@@ -100,7 +100,11 @@ public sealed class CommandLineTests
                 Assert.True(counts.GetProperty("fills").GetInt32() + counts.GetProperty("failures").GetInt32() >= 1, slot);
             }
             Assert.Equal(0, ads.GetProperty("slots").GetProperty("launchInterstitial").GetProperty("requests").GetInt32());
-            Assert.Equal(overrides, report.RootElement.GetProperty("remote").GetProperty("overrideFile").GetString());
+            var remote = report.RootElement.GetProperty("remote");
+            Assert.Equal(overrides, remote.GetProperty("overrideFile").GetString());
+            // The ad layer's switch was fetched and activated, and the screens' facade answers it from the file too.
+            Assert.True(remote.GetProperty("active").GetProperty("showInterstitial").GetBoolean());
+            Assert.True(remote.GetProperty("switches").GetProperty("showInterstitial").GetBoolean());
         }
         finally
         {

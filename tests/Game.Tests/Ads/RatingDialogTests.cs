@@ -156,6 +156,21 @@ public class RatingDialogTests
     }
 
     [Fact]
+    public void Escape_on_the_rating_dialog_asks_again_later()
+    {
+        using var range = new Longshot.Game.Tests.Content.RangeSceneFixture("4/1/1", autoplay: false,
+            edit: _ => Settings.SetInt(GameManagerRating.OpenCounterKey, 2));
+        var input = new Longshot.Platform.Inputs.ScriptedInput();
+        range.Engine.InputSource = input;
+        range.Engine.RunFrames(3);
+        Assert.True(RateGame.instance!.IsShown);
+        input.Key(Longshot.Platform.Inputs.KeyCode.Escape).NextFrame();
+        range.Engine.RunFrames(4);
+        Assert.False(RateGame.instance.IsShown);
+        Assert.Equal(6, Settings.GetInt(RateGame.RemindKey));
+    }
+
+    [Fact]
     public void The_star_panel_shows_from_the_menu_at_once_and_elsewhere_every_third_ask_until_rated()
     {
         var (world, built) = Open();
