@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Game.Assets.Sprites;
 using Longshot.Game.Screens.Arsenal;
+using Longshot.Game.Screens.Widgets;
 using Longshot.Game.Shooter;
 using Longshot.Game.Toolkit;
 using Longshot.Platform.Core;
@@ -46,6 +47,7 @@ public static class ArsenalScreenBuilder
         var (gunsTab, sightsTab, bulletsTab) = Tabs(root);
 
         var screen = root.GameObject.AddComponent<UI_ArsenalManagerUI>();
+        screen.mirror = root.GameObject.AddComponent<RightToLeftMirror>();
         screen.pageNameText = title;
         screen.gunsPageButton = gunsTab;
         screen.redDotsPageButton = sightsTab;

@@ -32,11 +32,20 @@ public sealed class DisplayName : Behaviour
     /// <summary>The item this display shows, when there is one; its own ownership store counts too.</summary>
     public ShootingItem? item;
 
+    private LanguagePack? _language;
+
     protected override void OnEnable() => SetUI();
+
+    // A change of language shows the name and the badge in the new one.
+    protected override void Update()
+    {
+        if (!ReferenceEquals(_language, Localization.Current)) SetUI();
+    }
 
     /// <summary>Shows the item's name, price, buttons and equipped mark for the kind the selection screen shows.</summary>
     public void SetUI()
     {
+        _language = Localization.Current;
         ShowEquipped(false);
         var screen = GunSelectionUI.instance;
         var type = screen ? screen!.ShowType : 0;

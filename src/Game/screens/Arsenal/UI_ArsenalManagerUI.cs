@@ -58,6 +58,9 @@ public sealed partial class UI_ArsenalManagerUI : Kivo_ComponentSingletonObject<
     public Color buttonShowColor = new(1f, 1f, 1f, 1f);
     public Color buttonHideColor = new(0f, 0f, 0f, 1f);
 
+    /// <summary>Mirrors the screen for a right-to-left language (the cards then stand on the right).</summary>
+    public RightToLeftMirror? mirror;
+
     public readonly List<UI_Arsenal_ItemUI> itemUIList = [];
     public int pageID;
     public int itemID;
@@ -69,6 +72,7 @@ public sealed partial class UI_ArsenalManagerUI : Kivo_ComponentSingletonObject<
 
     private GUI_Button.OnGUI_ButtonEventClick? _onCell;
     private Vector2 _laidFor = new(-1f, -1f);
+    private bool _laidMirrored;
     private bool _chooseEquipped;
     private bool _chooseKnown;
     private LanguagePack? _language;
@@ -114,28 +118,42 @@ public sealed partial class UI_ArsenalManagerUI : Kivo_ComponentSingletonObject<
     protected override void Update()
     {
         FollowScreen();
-        if (!ReferenceEquals(_language, Localization.Current)) ShowTexts();
+        if (!ReferenceEquals(_language, Localization.Current))
+        {
+            ShowTexts();
+            ShowCurrentButton();
+        }
         // A choice made elsewhere (another screen, the rifle) shows on the choose button in the frame it is seen.
         if (curShowItem is { } shown && shown.itemInfo.isUnlock && _chooseKnown && IsEauipped(shown) != _chooseEquipped) ShowCurrentButton();
     }
 
-    /// <summary>Keeps the preview's rectangle where the window's shape puts it, and the cell list beside it.</summary>
+    /// <summary>Keeps the preview's rectangle where the window's shape puts it, and the cell list and the row under it beside it.</summary>
     private void FollowScreen()
     {
         var size = new Vector2(Screen.Width, Screen.Height);
-        if (size == _laidFor) return;
+        var mirrored = mirror && mirror!.isMirrored;
+        if (size == _laidFor && mirrored == _laidMirrored) return;
         _laidFor = size;
+        _laidMirrored = mirrored;
         var rect = ArsenalViewport.RectFor(size.X, size.Y);
         if (arsenalRoot)
         {
-            arsenalRoot!.AnchorMin = new Vector2(rect.X, rect.Y);
-            arsenalRoot.AnchorMax = new Vector2(rect.X + rect.Width, rect.Y + rect.Height);
+            Span(arsenalRoot!, rect.X, rect.X + rect.Width, mirrored);
+            arsenalRoot!.AnchorMin = new Vector2(arsenalRoot.AnchorMin.X, rect.Y);
+            arsenalRoot.AnchorMax = new Vector2(arsenalRoot.AnchorMax.X, rect.Y + rect.Height);
             arsenalRoot.SizeDelta = Vector2.Zero;
             arsenalRoot.AnchoredPosition = Vector2.Zero;
         }
-        if (itemUIRoot && itemUIRoot!.ParentOrNull is RectTransform { ParentOrNull: RectTransform list })
-            list.AnchorMax = new Vector2(rect.X, list.AnchorMax.Y);
-        if (bottomBar) bottomBar!.AnchorMin = new Vector2(rect.X, bottomBar.AnchorMin.Y);
+        if (itemUIRoot && itemUIRoot!.ParentOrNull is RectTransform { ParentOrNull: RectTransform list }) Span(list, 0f, rect.X, mirrored);
+        if (bottomBar) Span(bottomBar!, rect.X, 1f, mirrored);
+    }
+
+    // Sets a rectangle's horizontal anchors, as the mirror would have them for a right-to-left language.
+    private static void Span(RectTransform rt, float from, float to, bool mirrored)
+    {
+        if (mirrored) (from, to) = (1f - to, 1f - from);
+        rt.AnchorMin = new Vector2(from, rt.AnchorMin.Y);
+        rt.AnchorMax = new Vector2(to, rt.AnchorMax.Y);
     }
 
     /// <summary>Sets the match's equipment from the stored choices that name an entry with a template.</summary>
@@ -170,6 +188,7 @@ public sealed partial class UI_ArsenalManagerUI : Kivo_ComponentSingletonObject<
     {
         foreach (var cell in itemUIList) cell.GameObject.SetActive(false);
         var page = Page(id);
+        var cells = itemUIList.Count;
         for (var i = 0; i < page.Count; i++)
         {
             var cell = GetItemUI(i);
@@ -178,6 +197,8 @@ public sealed partial class UI_ArsenalManagerUI : Kivo_ComponentSingletonObject<
             page[i].InitItemInfo();
             cell!.SetItemData(page[i], i);
         }
+        // New cards are laid out for a right-to-left language too.
+        if (itemUIList.Count != cells && mirror) mirror!.Apply();
         pageID = Math.Clamp(id, 0, 2);
         ShowTexts();
         Tint(gunsPageButton, pageID == 0);
@@ -249,7 +270,11 @@ public sealed partial class UI_ArsenalManagerUI : Kivo_ComponentSingletonObject<
         if (propertyValueText)
             propertyValueText!.Value = "+" + property.value.ToString(CultureInfo.InvariantCulture) + ScreenText.Translate("% in game!");
         // The bar's fill reaches as far along its track as the value goes towards 100 %.
-        if (propertyValueBar) propertyValueBar!.RectTransform.AnchorMax = new Vector2(Math.Clamp(property.value / 100f, 0.04f, 1f), 1f);
+        if (propertyValueBar)
+        {
+            var reach = Math.Clamp(property.value / 100f, 0.04f, 1f);
+            Span(propertyValueBar!.RectTransform, 0f, reach, mirror && mirror!.isMirrored);
+        }
         if (itemNameText) itemNameText!.Value = Localization.TranslateName(info.name);
     }
 

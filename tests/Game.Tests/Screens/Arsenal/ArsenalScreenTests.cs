@@ -179,6 +179,41 @@ public class ArsenalScreenTests
     }
 
     [Fact]
+    public void In_a_right_to_left_language_the_cards_stand_right_of_the_preview_and_come_back_in_English()
+    {
+        using var f = new ArsenalFixture(ArsenalScreen.Arsenal);
+        Longshot.Platform.App.Localization.Register(f.Screens.Content.Languages);
+        var arsenal = ArsenalFixture.Arsenal;
+        var card = ArsenalFixture.Cells[0].button!.RectTransform;
+        var preview = arsenal.arsenalRoot!;
+        var width = f.Screens.Engine.Screen.Width;
+        var cardAt = ScreenFixture.CentreOf(card).X;
+        Assert.True(cardAt < ScreenFixture.CentreOf(preview).X);
+        try
+        {
+            Longshot.Platform.App.Localization.SetLanguage("Arabic");
+            f.Run(0.1f);
+            Assert.True(arsenal.mirror!.isMirrored);
+            Assert.InRange(ScreenFixture.CentreOf(card).X, width - cardAt - 2f, width - cardAt + 2f);
+            Assert.True(ScreenFixture.CentreOf(card).X > ScreenFixture.CentreOf(preview).X);
+            Assert.Equal("الأسلحة", arsenal.pageNameText!.Value);
+            Assert.Equal("مجهز", ArsenalFixture.Status(ArsenalFixture.Cells[0]));
+            // A resize keeps the mirrored places.
+            f.Screens.Engine.Screen.Report(1024, 768, false);
+            f.Run(0.1f);
+            Assert.Equal(1f - 0.244f, preview.AnchorMax.X, 3);
+        }
+        finally
+        {
+            Longshot.Platform.App.Localization.SetLanguage("English");
+        }
+        f.Screens.Engine.Screen.Report(1920, 1080, false);
+        f.Run(0.1f);
+        Assert.InRange(ScreenFixture.CentreOf(card).X, cardAt - 2f, cardAt + 2f);
+        Assert.Equal("Eauipped", ArsenalFixture.Status(ArsenalFixture.Cells[0]));
+    }
+
+    [Fact]
     public void The_wheel_scrolls_the_cell_list()
     {
         using var f = new ArsenalFixture(ArsenalScreen.Arsenal);
