@@ -19,6 +19,7 @@ public static class Program
         if (args.Length > 0 && args[0] == Window.AdFrameMeasurement.Switch) return Window.AdFrameMeasurement.Run(args[1..]);
         if (args.Length > 0 && args[0] == Window.BareWindowStart.Switch) return Window.BareWindowStart.Run(args[1..]);
         if (args.Length > 0 && args[0] == Window.WindowLevelLoads.Switch) return Window.WindowLevelLoads.Run(args[1..]);
+        if (args.Length > 0 && args[0] == Window.ThemeSwitchFrames.Switch) return Window.ThemeSwitchFrames.Run(args[1..]);
         if (args.Length > 0 && args[0] == Loads.LevelLoadMeasurement.Switch) return Loads.LevelLoadMeasurement.Run(args[1..]);
         if (args.Length > 0 && args[0] == Loads.ShotPhaseAllocations.Switch) return Loads.ShotPhaseAllocations.Run(args[1..]);
         if (args.Length > 0 && args[0] == Loads.HuntMeasurement.Switch) return Loads.HuntMeasurement.Run(args[1..]);

@@ -1,5 +1,6 @@
 using Longshot.Game.Toolkit;
 using Longshot.Platform.Core;
+using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Mathematics;
 using Longshot.Platform.Storage;
 
@@ -107,6 +108,7 @@ public sealed class GameManager : Orlo_ComponentSingletonObject<GameManager>
         var placed = Instantiate(template!);
         placed.Name = template!.Name;
         myTheme = placed;
+        Log.Debug($"Theme {theme}: scenery '{placed.Name}'.");
         // The HUD turns the sky of the scenery in place.
         if (UI_GameUI.instance is { } hud && hud) hud.sky = placed.Transform.Find("Sky");
         ThemePlaced?.Invoke(placed);

@@ -25,7 +25,7 @@ public static class FarmSceneryModel
 
     private static readonly Color Pasture = new(0.42f, 0.58f, 0.24f);
     private static readonly Color PastureDark = new(0.32f, 0.5f, 0.2f);
-    private static readonly Color PastureDry = new(0.66f, 0.64f, 0.32f);
+    private static readonly Color PastureDry = new(0.74f, 0.66f, 0.32f);
     private static readonly Color Dust = new(0.66f, 0.55f, 0.38f);
 
     public static ModelBuilder Build(Variant v)
@@ -54,22 +54,27 @@ public static class FarmSceneryModel
                 b.Add(bale, Matrix4x4.CreateRotationY(random.Range(-4f, 4f) * MathF.PI / 180f) * Matrix4x4.CreateTranslation(x, row * HayBaleModel.Size.Y, LaneLength + 1.5f));
             }
 
-        // Wheat fields beyond the fences, a farm track between them.
+        // Strips of wheat beyond the fences, close enough to read as fields, kept off the farm's buildings.
+        var fields = new List<(float X0, float Z0, float X1, float Z1)>();
+        var siloAt = v.Barn + new Vector3(v.BarnSide * 9f, 0f, 8f);
         foreach (var side in new[] { -1f, 1f })
-            for (var k = 0; k < 3; k++)
-            {
-                var width = random.Range(24f, 38f);
-                var depth = random.Range(30f, 46f);
-                var x0 = side < 0f ? -LaneHalfWidth - 48f - width - k * 6f : LaneHalfWidth + 48f + k * 6f;
-                var z0 = -10f + k * 58f + random.Range(0f, 10f);
-                if (Near(new Vector3(x0 + width * 0.5f, 0f, z0 + depth * 0.5f), v.Barn, 26f)) continue;
-                b.Add(FarmModels.WheatField(width, depth, seed + k * 11 + (side < 0f ? 0 : 5)), Matrix4x4.CreateTranslation(x0, 0f, z0));
-            }
+            for (var gx = 0; gx < 3; gx++)
+                for (var gz = 0; gz < 5; gz++)
+                {
+                    if (random.Value < 0.3f) continue;
+                    const float width = 13f, depth = 19f;
+                    var inner = LaneHalfWidth + 5f + gx * 16f;
+                    var x0 = side < 0f ? -inner - width : inner;
+                    var z0 = 6f + gz * 22f;
+                    var field = (x0, z0, x0 + width, z0 + depth);
+                    if (Touches(field, v.Barn, 13f) || Touches(field, siloAt, 9f) || Touches(field, v.Windpump, 5f) || Touches(field, v.Farmhouse, 10f)) continue;
+                    fields.Add(field);
+                    b.Add(FarmModels.WheatField(width, depth, seed + gx * 11 + gz * 3 + (side < 0f ? 0 : 5)), Matrix4x4.CreateTranslation(x0, 0f, z0));
+                }
 
         // The barn with its silo, and on the harvest farm a second, weathered barn further back.
         var facing = MathF.Atan2(-v.Barn.X, -v.Barn.Z);
         b.Add(FarmModels.Barn(), Matrix4x4.CreateRotationY(facing + MathF.PI) * Matrix4x4.CreateTranslation(v.Barn));
-        var siloAt = v.Barn + new Vector3(v.BarnSide * 9f, 0f, 8f);
         b.Add(FarmModels.Silo(), Matrix4x4.CreateTranslation(siloAt));
         b.Add(FarmModels.Silo(9f, 2f), Matrix4x4.CreateTranslation(siloAt + new Vector3(v.BarnSide * 5.5f, 0f, 2f)));
         if (v.SecondBarn)
@@ -83,6 +88,7 @@ public static class FarmSceneryModel
         {
             var spot = new Vector3(random.Range(-70f, 70f), 0f, random.Range(-4f, 120f));
             if (!Terrain.ClearOfLane(spot, LaneHalfWidth + 4f, LaneLength + 6f) || Near(spot, v.Barn, 14f) || Near(spot, v.Windpump, 5f)) continue;
+            if (fields.Any(f => Touches(f, spot, 1.5f))) continue;
             b.Add(roundBale, Matrix4x4.CreateRotationY(random.Range(0f, MathF.Tau)) * Matrix4x4.CreateTranslation(spot));
         }
         b.Add(FarmModels.Scarecrow(), Matrix4x4.CreateRotationY(v.BarnSide * 0.4f) * Matrix4x4.CreateTranslation(-v.BarnSide * 40f, 0f, 36f));
@@ -98,6 +104,7 @@ public static class FarmSceneryModel
         {
             var spot = new Vector3(random.Range(-90f, 90f), 0f, random.Range(10f, 140f));
             if (!Terrain.ClearOfLane(spot, LaneHalfWidth + 8f, LaneLength + 10f) || Near(spot, v.Barn, 16f) || Near(spot, v.Farmhouse, 10f)) continue;
+            if (fields.Any(f => Touches(f, spot, 3f))) continue;
             b.Add(trees[i % trees.Length], Matrix4x4.CreateScale(random.Range(1.2f, 1.7f)) * Matrix4x4.CreateTranslation(spot));
         }
 
@@ -106,6 +113,14 @@ public static class FarmSceneryModel
         b.Add(TableModel.Build(), Matrix4x4.CreateRotationY(0.1f) * Matrix4x4.CreateTranslation(3.2f, 0f, 2.0f));
         b.Add(roundBale, Matrix4x4.CreateRotationY(0.5f) * Matrix4x4.CreateTranslation(5.4f, 0f, 4.5f));
         return b;
+    }
+
+    // Whether a point comes within a distance of a field's rectangle.
+    private static bool Touches((float X0, float Z0, float X1, float Z1) field, Vector3 point, float distance)
+    {
+        var dx = MathF.Max(MathF.Max(field.X0 - point.X, point.X - field.X1), 0f);
+        var dz = MathF.Max(MathF.Max(field.Z0 - point.Z, point.Z - field.Z1), 0f);
+        return dx * dx + dz * dz < distance * distance;
     }
 
     private static bool Near(Vector3 a, Vector3 b, float distance) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z)) < distance;

@@ -18,7 +18,7 @@ public static class LakesideSceneryModel
 
     public static IReadOnlyList<Variant> Variants { get; } =
     [
-        new("east shore", 71, new Vector3(58f, 0f, 62f), 36f, new Vector3(40f, 20f, 0f)),
+        new("east shore", 71, new Vector3(44f, 0f, 52f), 28f, new Vector3(40f, 20f, 0f)),
         new("boathouse", 83, new Vector3(-62f, 0f, 54f), 40f, new Vector3(44f, -28f, 0f)),
         new("still water", 97, new Vector3(20f, 0f, 150f), 55f, new Vector3(34f, 40f, 0f)),
     ];
