@@ -8,7 +8,7 @@ namespace Longshot.Game.Assets.Sprites;
 /// <summary>
 /// The pictures of the home over the range, painted once per process: the bottom bar's and the tab row's icons, the
 /// level badge, the level cards (open and locked) with their star rows, crown and circles, the bar's marker and arrows,
-/// the hold-to-play mark, and a landscape for each of the four themes.
+/// the hold-to-play mark. The themes' pictures are <see cref="ThemeSprites"/>.
 /// </summary>
 public sealed class HomeSprites
 {
@@ -39,7 +39,6 @@ public sealed class HomeSprites
         Marker = MarkerSprite();
         Arrow = ArrowSprite();
         Touch = TouchSprite();
-        ThemePictures = [Prairie(), Lakeside(), Canyon(), PracticeRange()];
         Bar = BarSprite();
     }
 
@@ -77,9 +76,6 @@ public sealed class HomeSprites
 
     /// <summary>A fingertip's press with its ripples, for the hold-to-play hint.</summary>
     public Sprite Touch { get; }
-
-    /// <summary>The four themes' landscapes, by theme number 0..3.</summary>
-    public IReadOnlyList<Sprite> ThemePictures { get; }
 
     /// <summary>The bottom bar's wooden strip, for nine-slicing.</summary>
     public Sprite Bar { get; }
@@ -329,98 +325,5 @@ public sealed class HomeSprites
         canvas.Fill(p => Sdf.RoundedBox(p, c + new Vector2(0f, 2f), new Vector2(42f), 23f),
             p => Color.Lerp(Palette.Walnut, Palette.PineWoodDark, Math.Clamp(p.Y / 96f, 0f, 1f)));
         return canvas.ToSprite("Bar", new Vector4(30f));
-    }
-
-    // The themes' landscapes, 320 × 200: sky, ground and what the theme is known by.
-    private const int PictureWidth = 320, PictureHeight = 200;
-
-    private static PixelCanvas Landscape(Color skyTop, Color skyLow, Color ground, float horizon)
-    {
-        var canvas = new PixelCanvas(PictureWidth, PictureHeight);
-        canvas.Fill(_ => -1f, p => Color.Lerp(skyLow, skyTop, Math.Clamp(p.Y / PictureHeight, 0f, 1f)));
-        canvas.Fill(p => p.Y - horizon, p => Color.Lerp(Palette.Shade(ground, 0.8f), ground, Math.Clamp(p.Y / horizon, 0f, 1f)));
-        return canvas;
-    }
-
-    private static Sprite Prairie()
-    {
-        var canvas = Landscape(new Color(0.40f, 0.62f, 0.90f), new Color(0.95f, 0.86f, 0.66f), Palette.Hay, 80f);
-        canvas.Fill(p => Sdf.Circle(p, new Vector2(260f, 160f), 18f), new Color(1f, 0.95f, 0.7f));
-        canvas.Fill(p => p.Y - (82f + 8f * MathF.Sin(p.X * 0.03f)), Palette.HillNear);
-        canvas.Fill(p => p.Y - 70f, Palette.Hay);
-        for (var i = 0; i < 6; i++)
-        {
-            var y = 12f + i * 10f;
-            canvas.Fill(p => MathF.Abs(p.Y - y) - 1.2f, Palette.HayDark);
-        }
-        // A red barn with a white roof edge and a windmill.
-        Vector2[] barn = [new(60f, 70f), new(140f, 70f), new(140f, 112f), new(100f, 136f), new(60f, 112f)];
-        canvas.Fill(p => Sdf.Polygon(p, barn), new Color(0.70f, 0.14f, 0.10f));
-        canvas.Fill(p => MathF.Min(Sdf.Capsule(p, new Vector2(56f, 112f), new Vector2(100f, 138f), 3f), Sdf.Capsule(p, new Vector2(100f, 138f), new Vector2(144f, 112f), 3f)), Palette.HazardWhite);
-        canvas.Fill(p => Sdf.RoundedBox(p, new Vector2(100f, 86f), new Vector2(14f, 16f), 2f), Palette.HazardWhite);
-        canvas.Fill(p => Sdf.RoundedBox(p, new Vector2(100f, 86f), new Vector2(10f, 12f), 1f), new Color(0.45f, 0.08f, 0.06f));
-        canvas.Fill(p => Sdf.Capsule(p, new Vector2(220f, 70f), new Vector2(226f, 140f), 4f), Palette.WeatheredWood);
-        for (var i = 0; i < 4; i++)
-        {
-            var a = 0.4f + i * MathF.PI / 2f;
-            var tip = new Vector2(226f, 140f) + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 38f;
-            canvas.Fill(p => Sdf.Capsule(p, new Vector2(226f, 140f), tip, 4.5f), Palette.HazardWhite);
-        }
-        canvas.Fill(p => Sdf.Circle(p, new Vector2(226f, 140f), 6f), Palette.WeatheredWoodDark);
-        return canvas.ToSprite("Theme prairie farm");
-    }
-
-    private static Sprite Lakeside()
-    {
-        var canvas = Landscape(new Color(0.35f, 0.58f, 0.86f), new Color(0.80f, 0.90f, 0.95f), Palette.GrassDark, 70f);
-        canvas.Fill(p => p.Y - (96f + 14f * MathF.Sin(p.X * 0.02f + 1f)), Palette.HillFar);
-        // The lake, with a lighter band where the sky lies on it.
-        canvas.Fill(p => MathF.Max(p.Y - 68f, 30f - p.Y), new Color(0.24f, 0.48f, 0.66f));
-        canvas.Fill(p => MathF.Max(MathF.Abs(p.Y - 58f) - 2f, MathF.Abs(p.X - 170f) - 90f), new Color(0.7f, 0.85f, 0.95f, 0.6f));
-        canvas.Fill(p => p.Y - 30f, Palette.GrassDark);
-        foreach (var (x, s) in new[] { (30f, 1.1f), (70f, 0.8f), (262f, 1.2f), (300f, 0.9f), (228f, 0.7f) })
-        {
-            Vector2[] pine = [new(x - 26f * s, 60f), new(x, 60f + 96f * s), new(x + 26f * s, 60f)];
-            canvas.Fill(p => Sdf.Polygon(p, pine), Palette.Pine);
-            Vector2[] upper = [new(x - 18f * s, 60f + 40f * s), new(x, 60f + 110f * s), new(x + 18f * s, 60f + 40f * s)];
-            canvas.Fill(p => Sdf.Polygon(p, upper), Palette.PineLight);
-            canvas.Fill(p => Sdf.Capsule(p, new Vector2(x, 48f), new Vector2(x, 62f), 3.5f * s), Palette.Bark);
-        }
-        return canvas.ToSprite("Theme lakeside forest");
-    }
-
-    private static Sprite Canyon()
-    {
-        var canvas = Landscape(new Color(0.36f, 0.22f, 0.46f), new Color(1f, 0.58f, 0.30f), new Color(0.76f, 0.46f, 0.26f), 50f);
-        canvas.Fill(p => Sdf.Circle(p, new Vector2(170f, 78f), 30f), new Color(1f, 0.78f, 0.42f));
-        Vector2[] left = [new(0f, 40f), new(0f, 150f), new(40f, 156f), new(70f, 120f), new(110f, 118f), new(126f, 40f)];
-        canvas.Fill(p => Sdf.Polygon(p, left), new Color(0.62f, 0.28f, 0.16f));
-        Vector2[] right = [new(210f, 40f), new(226f, 132f), new(270f, 136f), new(292f, 110f), new(320f, 112f), new(320f, 40f)];
-        canvas.Fill(p => Sdf.Polygon(p, right), new Color(0.55f, 0.24f, 0.14f));
-        foreach (var y in new[] { 70f, 96f })
-            canvas.Fill(p => MathF.Max(MathF.Abs(p.Y - y) - 2f, MathF.Min(Sdf.Polygon(p, left), Sdf.Polygon(p, right))), new Color(0.82f, 0.46f, 0.26f, 0.8f));
-        canvas.Fill(p => p.Y - 40f, new Color(0.80f, 0.55f, 0.32f));
-        canvas.Fill(p => Sdf.Capsule(p, new Vector2(160f, 40f), new Vector2(160f, 72f), 5f), new Color(0.28f, 0.45f, 0.22f));
-        canvas.Fill(p => Sdf.Capsule(p, new Vector2(150f, 52f), new Vector2(150f, 62f), 3.5f), new Color(0.28f, 0.45f, 0.22f));
-        return canvas.ToSprite("Theme desert canyon");
-    }
-
-    private static Sprite PracticeRange()
-    {
-        var canvas = Landscape(Palette.SkyZenith, Palette.SkyHorizon, Palette.Grass, 84f);
-        canvas.Fill(p => p.Y - (88f + 10f * MathF.Sin(p.X * 0.025f + 2f)), Palette.HillNear);
-        canvas.Fill(p => p.Y - 78f, Palette.Grass);
-        // Lanes running to a berm with three ring boards.
-        foreach (var x in new[] { 60f, 160f, 260f })
-        {
-            Vector2[] lane = [new(x - 44f, 0f), new(x + 44f, 0f), new(x + 18f, 78f), new(x - 18f, 78f)];
-            canvas.Fill(p => Sdf.Polygon(p, lane), Palette.GrassDry);
-            var board = new Vector2(x, 104f);
-            canvas.Fill(p => Sdf.Capsule(p, new Vector2(x, 76f), board, 3f), Palette.TargetStandWood);
-            canvas.Fill(p => Sdf.Circle(p, board, 20f), Palette.HazardWhite);
-            canvas.Fill(p => Sdf.Ring(p, board, 13f, 3f), Palette.BlackMetal);
-            canvas.Fill(p => Sdf.Circle(p, board, 6f), Palette.DrumRed);
-        }
-        return canvas.ToSprite("Theme practice range");
     }
 }

@@ -38,7 +38,7 @@ internal static class ThemeCardsBuilder
             press.SetNewListener(_ => cards.Card_OnClick(theme));
             var frame = UIObjects.Create("Frame", card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(360f, 232f));
             ScreenKit.Sliced(frame, UiSprites.Shared.Panel, UiPalette.HeaderDark).RaycastTarget = false;
-            ScreenKit.Icon(frame, "Picture", HomeSprites.Shared.ThemePictures[t], Vector2.Zero, new Vector2(344f, 216f));
+            ScreenKit.Icon(frame, "Picture", ThemeSprites.Shared.Card(t), Vector2.Zero, new Vector2(344f, 216f));
             cards.names[t] = ScreenKit.Label(card, "Name", "", 40, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(0f, -40f), new Vector2(360f, 60f));
             var play = kit.Button(card, "Play", "PLAY", UiPalette.Buy, new Vector2(0f, -140f), new Vector2(300f, 92f), 40);
             play.SetNewListener(_ => cards.Card_OnClick(theme));
