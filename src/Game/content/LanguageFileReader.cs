@@ -41,7 +41,9 @@ public static class LanguageFileReader
     {
         var folder = Path.Combine(dataDirectory, Folder);
         if (!Directory.Exists(folder)) return [];
-        var areas = Directory.GetDirectories(folder).Select(Path.GetFileName).OfType<string>().ToArray();
+        // A folder without any language file is not an area: a build's output keeps folders whose files are gone.
+        var areas = Directory.GetDirectories(folder).Where(d => Directory.EnumerateFiles(d, "*.json").Any())
+            .Select(Path.GetFileName).OfType<string>().ToArray();
         Array.Sort(areas, StringComparer.Ordinal);
         return areas;
     }

@@ -152,6 +152,7 @@ public sealed class LanguageTests : IDisposable
         try
         {
             Directory.CreateDirectory(Path.Combine(directory, "text", "menus"));
+            Directory.CreateDirectory(Path.Combine(directory, "text", "emptied"));
             foreach (var entry in LanguageTable.All)
             {
                 File.Copy(Path.Combine(GameContentReader.DefaultDirectory, "text", entry.Code + ".json"), Path.Combine(directory, "text", entry.Code + ".json"));
