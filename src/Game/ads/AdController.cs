@@ -13,8 +13,8 @@ namespace Longshot.Game.Ads;
 /// </summary>
 public sealed class AdController : Behaviour
 {
-    /// <summary>The scene the menu button opens (build index 1).</summary>
-    public const string MenuSceneName = "GameScene";
+    /// <summary>The build index of the scene the menu button opens ("GameScene").</summary>
+    public const int MenuSceneIndex = 1;
 
     public static AdController? instance;
 
@@ -108,7 +108,7 @@ public sealed class AdController : Behaviour
 
     public void ShowAd() => AdsIAPBridge.ShowOnLaunchInterstitial();
 
-    public void LoadMenuWithDelay() => SceneManager.LoadScene(MenuSceneName);
+    public void LoadMenuWithDelay() => SceneManager.LoadScene(MenuSceneIndex);
 
     public void CallBackVideoWatched() => Log.Info("Video Watched Successfully");
 
