@@ -8,7 +8,7 @@ namespace Longshot;
 /// <summary>
 /// Starts the work of start-up that needs neither the window nor the engine on worker threads as soon as the command
 /// line is read: reading and checking the data files, building the shared models and sounds, and painting the screens'
-/// pictures (the largest part of start-up). The window opens meanwhile; the first scene then finds them done or under way.
+/// pictures (the largest part of start-up), the splash's first. The window opens meanwhile; the first scene then finds them done or under way.
 /// </summary>
 internal static class ContentPreload
 {
@@ -18,6 +18,8 @@ internal static class ContentPreload
     public static void Start()
     {
         if (s_content is not null) return;
+        // The splash's pictures first: the first frame shows them.
+        Task.Run(() => SplashSprites.Shared.PaintAll());
         s_content = Task.Run(() => GameContentReader.Read());
         Task.Run(() => ModelLibrary.Shared);
         Task.Run(() => SoundLibrary.Shared);

@@ -32,6 +32,12 @@ public sealed class SplashSprites
         Bar = BarSprite(720, 28);
     }
 
+    /// <summary>Paints every picture now (start-up does it on a worker thread while the window opens).</summary>
+    public void PaintAll()
+    {
+        foreach (var sprite in new[] { DuskRange, Emblem, Glow, Bar }) _ = sprite.Texture.RawPixels;
+    }
+
     /// <summary>The range seen from the bench at dusk: a glowing sky over a low sun, hills in haze, pines, target stands and the lane.</summary>
     public Sprite DuskRange { get; }
 
