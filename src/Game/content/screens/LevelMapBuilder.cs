@@ -72,6 +72,7 @@ public static class LevelMapBuilder
             map.levelSelectionBgs[t] = Art.MapGrounds[t];
         }
         map.starLevelIcon = [.. Art.Stars];
+        map.groupBadge = ThemeSprites.Shared.Group;
         map.levelButtonTemplate = ButtonTemplate();
         map.pathDotTemplate = StoneTemplate();
         map.groupSignTemplate = SignTemplate();
@@ -136,8 +137,11 @@ public static class LevelMapBuilder
         var image = template.AddComponent<Image>();
         image.Sprite = Art.Signpost;
         image.RaycastTarget = false;
-        var range = UIObjects.Create("Range", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 122f), new Vector2(240f, 100f));
-        ScreenKit.Label(range, "", 52, UiPalette.TextDark, TextAnchor.MiddleCenter, shadow: false);
+        // The group's badge hangs at the board's left end, the range of level numbers beside it.
+        var badge = ScreenKit.Icon(rt, "Picture", null, new Vector2(-96f, 22f), new Vector2(120f, 120f));
+        badge.RectTransform.SetAsLastSibling();
+        var range = UIObjects.Create("Range", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(46f, 122f), new Vector2(180f, 90f));
+        ScreenKit.Label(range, "", 48, UiPalette.TextDark, TextAnchor.MiddleCenter, shadow: false);
         return template;
     }
 

@@ -111,6 +111,7 @@ public static class ScreenScenes
         var (themes, camps) = ClassicMenuScreens.Catalogues(content, built);
         if (start == MenuStart.Map && !Longshot.Game.Screens.GameMenuManager.isLevelInfo) Longshot.Game.Screens.GameMenuManager.isLevelSelection = true;
         ArsenalScreens.Build(content);
+        RatingScreensBuilder.Build(content.Services);
         var parts = ClassicMenuScreens.Build(themes, camps);
         var store = StoreScreenBuilder.Build(content.Store);
         ClassicMenuScreens.Above(store.GameObject, StoreScreenBuilder.SortingOrder + 40);

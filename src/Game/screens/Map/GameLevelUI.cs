@@ -61,8 +61,11 @@ public sealed class GameLevelUI : Orlo_ComponentSingletonObject<GameLevelUI>
     public GameObject? pathDotTemplate;
     public GameObject? backgroundTemplate;
 
-    /// <summary>The pictures of the groups' signposts, by group.</summary>
+    /// <summary>The pictures of the groups' signposts, by group (when <see cref="groupBadge"/> gives none).</summary>
     public Sprite?[] groupSprites = [];
+
+    /// <summary>The badge of a theme's group (theme, group), for its signpost.</summary>
+    public Func<int, int, Sprite?>? groupBadge;
 
     private GameLevel? m_Level;
     private GameLevelManager? _laidOut;
@@ -370,8 +373,8 @@ public sealed class GameLevelUI : Orlo_ComponentSingletonObject<GameLevelUI>
         var first = LevelNumbers.RunningNumber(levelManager, g, 0);
         var last = first + levelManager!.GetGroup(g)!.levelCount - 1;
         if (sign.GetComponentInChildren<Text>() is { } range) range.Value = first + " - " + last;
-        if (g < groupSprites.Length && groupSprites[g] is { } picture && sign.Transform.Find("Picture")?.GameObject.GetComponent<Image>() is { } image)
-            image.Sprite = picture;
+        var picture = groupBadge?.Invoke(SelectedTheme, g) ?? (g < groupSprites.Length ? groupSprites[g] : null);
+        if (picture is not null && sign.Transform.Find("Picture")?.GameObject.GetComponent<Image>() is { } image) image.Sprite = picture;
         sign.SetActive(true);
     }
 

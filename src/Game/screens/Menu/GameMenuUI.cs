@@ -3,7 +3,6 @@ using Longshot.Game.Screens.Map;
 using Longshot.Game.Toolkit;
 using Longshot.Platform.App;
 using Longshot.Platform.Core;
-using Longshot.Platform.Diagnostics;
 
 namespace Longshot.Game.Screens.Menu;
 
@@ -23,9 +22,6 @@ public sealed class GameMenuUI : Orlo_ComponentSingletonObject<GameMenuUI>
     /// <summary>The addresses the store buttons open: the game's page (its identifier is added) and the maker's listing.</summary>
     public string storeAddress = "https://longshot.example/apps/";
     public string makerAddress = "https://longshot.example/games";
-
-    /// <summary>What rate us opens (the rating dialog, when the game has one).</summary>
-    public Action? rate;
 
     protected override void Awake()
     {
@@ -93,10 +89,10 @@ public sealed class GameMenuUI : Orlo_ComponentSingletonObject<GameMenuUI>
         if (StorePage) StorePage!.SetActive(true);
     }
 
+    /// <summary>Opens the star panel of the rating dialog, when the scene has one.</summary>
     public void ratePage()
     {
-        if (rate is not null) rate();
-        else Log.Info("Rate us: the rating dialog is not in this build.");
+        if (RateUsScript.instance is { } rating && rating) rating.ShowRate(true);
     }
 
     public void OnClickOpenSpin()

@@ -34,9 +34,6 @@ public sealed class SettingUI : Orlo_ComponentSingletonObject<SettingUI>
     public Slider? sensitivitySlider;
     public Text? sensitivityText;
 
-    /// <summary>What Share does (the game's sharing, when it has one).</summary>
-    public Action? share;
-
     protected override void Awake()
     {
         base.Awake();
@@ -117,11 +114,8 @@ public sealed class SettingUI : Orlo_ComponentSingletonObject<SettingUI>
         ShowSwitch(musicOnObj, musicOffObj, false);
     }
 
-    public void Share_OnClick()
-    {
-        if (share is not null) share();
-        else UI_TipsUI.instance?.Show(Widgets.ScreenText.Translate("Sharing is not available"));
-    }
+    /// <summary>Shares the game (its address goes on the clipboard with a line of invitation).</summary>
+    public void Share_OnClick() => Ads.ServiceObjects.Share().Share();
 
     /// <summary>Back to the main screen.</summary>
     public void Home_Onclick()

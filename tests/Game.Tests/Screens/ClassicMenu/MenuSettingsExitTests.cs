@@ -109,6 +109,31 @@ public class MenuSettingsExitTests
         Assert.Equal(DirectAim.MaxSensitivity, DirectAim.Sensitivity);
     }
 
+    [Fact]
+    public void Share_puts_the_invitation_on_the_clipboard_and_rate_us_opens_the_star_panel()
+    {
+        using var fixture = new MenuFixture();
+        var previous = Longshot.Platform.Services.Clipboard.Clipboard.Service;
+        Longshot.Platform.Services.Clipboard.Clipboard.Service = new Longshot.Platform.Services.Clipboard.MemoryClipboard();
+        try
+        {
+            var rating = RatingScreensBuilder.Build(fixture.Screen.Content.Services);
+            var parts = fixture.Build();
+            fixture.Click(MenuFixture.ButtonNamed(parts.Menu.GameObject, "Rate"));
+            Assert.True(MenuFixture.Shown(rating.StarPanel.mainPanel));
+            rating.StarPanel.CloseRatePanel();
+
+            parts.Settings.Show();
+            fixture.Run(0.05f);
+            fixture.Click(MenuFixture.ButtonNamed(parts.Settings.GameObject, "Share"));
+            Assert.StartsWith(Longshot.Game.Ads.ShareManager.ShareLine, Longshot.Platform.Services.Clipboard.Clipboard.Text);
+        }
+        finally
+        {
+            Longshot.Platform.Services.Clipboard.Clipboard.Service = previous;
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
