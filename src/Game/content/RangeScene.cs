@@ -68,11 +68,11 @@ public static class RangeScene
 
         var controller = new GameObject("GameController").AddComponent<GameController>();
         var lobby = BuildBattleScreens(content, battleLevels, GameController.gameLevelTemplate);
-        BuildScreens(content, manager, controller, templates.Guns, inMatch, lobby, carried);
+        var home = BuildScreens(content, manager, controller, templates.Guns, inMatch, lobby, carried);
         ArsenalScreens.Build(content);
-        // The classic menu waits behind the home panel; a result screen's reload may route it onto the level map.
+        // The classic menu stands on the home's MENU page; a result screen's reload may route it onto the level map.
         var (themes, camps) = ClassicMenuScreens.Catalogues(content, catalogues);
-        ClassicMenuScreens.Build(themes, camps, mainShown: false);
+        ClassicMenuScreens.OnHome(ClassicMenuScreens.Build(themes, camps, mainShown: false, page: home.MenuPage), home);
         // A built-in player's run is a tool's: it counts no app start and no dialog stands between it and the range.
         RatingScreensBuilder.Build(content.Services).Counter.Enabled = !options.Autoplay;
         controller.shootingGuns = [.. templates.Guns];
@@ -144,7 +144,7 @@ public static class RangeScene
 
     private static T Chosen<T>(IReadOnlyList<T> items, string key) => items[Math.Clamp(Settings.GetInt(key, 0), 0, items.Count - 1)];
 
-    private static void BuildScreens(GameContentData content, GameManager manager, GameController controller, IReadOnlyList<ShootingGun> guns,
+    private static HomeBuilder.HomeParts BuildScreens(GameContentData content, GameManager manager, GameController controller, IReadOnlyList<ShootingGun> guns,
         bool inMatch, UI_BattleUI lobby, GameLevel? carried)
     {
         var hud = HudBuilder.Build(GameObject.Find("Sky")?.Transform);
@@ -172,6 +172,7 @@ public static class RangeScene
         Ads.AdObjectsBuilder.Ensure();
         new GameObject("ScreenKeys").AddComponent<ScreenKeys>();
         Startup.LoadingOverlayBuilder.Build();
+        return home;
     }
 
     private static void PopOver(GameObject screen, int order)

@@ -18,14 +18,25 @@ public static class ClassicMenuBuilder
     public const int SortingOrder = 32;
     public static readonly Vector2 ButtonSize = new(560f, 96f);
 
-    public static GameMenuUI Build()
+    /// <summary>
+    /// The main screen on a canvas of its own, or laid on <paramref name="page"/> (another menu's page, between its top
+    /// strip and bottom bar): there the buttons stand in two columns under a smaller title, and the screen shows again
+    /// whenever the page does.
+    /// </summary>
+    public static GameMenuUI Build(RectTransform? page = null)
     {
-        var root = ScreenKit.ScreenRoot("GameMenuUI", SortingOrder);
+        var onPage = page is not null;
+        var root = onPage ? UIObjects.CreateStretched("GameMenuUI", page!) : ScreenKit.ScreenRoot("GameMenuUI", SortingOrder);
         var menu = root.GameObject.AddComponent<GameMenuUI>();
+        if (onPage) page!.GameObject.AddComponent<ShowsWithPage>().shown = root.GameObject;
 
-        var title = ScreenKit.Label(root, "Title", "Longshot", 150, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(0f, 380f), new Vector2(1400f, 200f));
+        var title = onPage
+            ? ScreenKit.Label(root, "Title", "Longshot", 110, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(0f, 250f), new Vector2(1200f, 150f))
+            : ScreenKit.Label(root, "Title", "Longshot", 150, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(0f, 380f), new Vector2(1400f, 200f));
         menu.Title = title.GameObject;
-        var column = ScreenKit.Panel(root, "Buttons", new Vector2(0f, -110f), new Vector2(680f, 720f), UiPalette.Panel);
+        var column = onPage
+            ? ScreenKit.Panel(root, "Buttons", new Vector2(0f, -60f), new Vector2(1260f, 420f), UiPalette.Panel)
+            : ScreenKit.Panel(root, "Buttons", new Vector2(0f, -110f), new Vector2(680f, 720f), UiPalette.Panel);
         var buttons = new (string Name, string Term, Color Color, Action Click)[]
         {
             ("Play", "PLAY", UiPalette.Buy, menu.PlayBtn_Onclick),
@@ -39,7 +50,8 @@ public static class ClassicMenuBuilder
         for (var i = 0; i < buttons.Length; i++)
         {
             var (name, term, color, click) = buttons[i];
-            var button = ScreenKit.Button(column, name, term, color, new Vector2(0f, 275f - i * 110f), i == 0 ? ButtonSize + new Vector2(0f, 10f) : ButtonSize, i == 0 ? 52 : 42);
+            var at = onPage ? new Vector2(i % 2 == 0 ? -300f : 300f, 125f - i / 2 * 125f) : new Vector2(0f, 275f - i * 110f);
+            var button = ScreenKit.Button(column, name, term, color, at, i == 0 ? ButtonSize + new Vector2(0f, 10f) : ButtonSize, i == 0 ? 52 : 42);
             button.OnClick.AddListener(click);
             made[i] = button.GameObject;
         }
@@ -52,7 +64,7 @@ public static class ClassicMenuBuilder
 
         var spin = ScreenKit.Button(root, "Spin", "SPIN", UiPalette.Gold, Vector2.Zero, new Vector2(220f, 220f), 44);
         spin.RectTransform.AnchorMin = spin.RectTransform.AnchorMax = new Vector2(1f, 0.5f);
-        spin.RectTransform.AnchoredPosition = new Vector2(-200f, -60f);
+        spin.RectTransform.AnchoredPosition = onPage ? new Vector2(-180f, 80f) : new Vector2(-200f, -60f);
         ScreenKit.CaptionOf(spin).Color = UiPalette.TextDark;
         spin.OnClick.AddListener(menu.OnClickOpenSpin);
         menu.spingBtn = spin.GameObject;

@@ -1,3 +1,4 @@
+using Longshot.Game.Content.Home;
 using Longshot.Game.Match;
 using Longshot.Game.Screens;
 using Longshot.Game.Screens.Arsenal;
@@ -35,10 +36,11 @@ public static class ClassicMenuScreens
     /// Builds every screen in the scene. With <paramref name="mainShown"/> the main screen is the scene's root and shows
     /// unless the routing opens the map; without, it waits hidden to be opened over another menu and Escape closes it.
     /// </summary>
-    public static Parts Build(IReadOnlyList<GameLevelManager?> themes, GameLevelManager? camps, bool mainShown = true)
+    /// <param name="page">A page of another menu that the main screen is laid on (it then comes and goes with the page).</param>
+    public static Parts Build(IReadOnlyList<GameLevelManager?> themes, GameLevelManager? camps, bool mainShown = true, RectTransform? page = null)
     {
-        var menu = ClassicMenuBuilder.Build();
-        if (!mainShown)
+        var menu = ClassicMenuBuilder.Build(page);
+        if (!mainShown && page is null)
         {
             PanelStack.Register(menu.GameObject, menu.Hide);
             menu.GameObject.SetActive(false);
@@ -54,6 +56,22 @@ public static class ClassicMenuScreens
         // The gun selection the map's play leads to comes up over the menus.
         if (GunSelectionUI.instance is { } guns) Above(guns.GameObject, LevelMapBuilder.SortingOrder + 1);
         return new Parts(manager, menu, settings, picker, map, hunt, exit);
+    }
+
+    /// <summary>
+    /// Joins the screens to the home: the main screen is its MENU page (shown again with it), the themes page's MAP opens a
+    /// theme's map, the CAMPS tab shows the camps (and their close goes back to the levels), and the home's exit dialog is
+    /// the classic one.
+    /// </summary>
+    public static void OnHome(Parts parts, HomeBuilder.HomeParts home)
+    {
+        parts.Menu.onShown = () => UiMenu.instance?.ShowSettings();
+        parts.Menu.openStore = () => UiMenu.instance?.ShwoStore();
+        parts.Menu.openSpin = home.Tween.SpinOpen;
+        home.Themes.openMap = theme => GameThemeUI.instance?.OnClick_SelectTheme(theme);
+        home.Tabs.RegisterScreen(UI_ButtonTab.UIType.Hunt, parts.Camps.GameObject, parts.Camps.Show, parts.Camps.Hide);
+        parts.Camps.onClosed = home.Tabs.BackToLevels;
+        home.Tween.exitPanel = parts.Exit.ExitPanel;
     }
 
     /// <summary>Raises a screen built by another area above the classic menu, for a scene where the menu opens it.</summary>

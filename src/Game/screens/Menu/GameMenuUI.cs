@@ -23,10 +23,22 @@ public sealed class GameMenuUI : Orlo_ComponentSingletonObject<GameMenuUI>
     public string storeAddress = "https://longshot.example/apps/";
     public string makerAddress = "https://longshot.example/games";
 
+    /// <summary>What showing the main screen also does (the page of another menu it stands on comes up).</summary>
+    public Action? onShown;
+
+    /// <summary>Where the store and spin buttons lead when the store and the wheel belong to another menu.</summary>
+    public Action? openStore, openSpin;
+
     protected override void Awake()
     {
         base.Awake();
         insti = this;
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        onShown?.Invoke();
     }
 
     protected override void OnDestroy()
@@ -85,6 +97,11 @@ public sealed class GameMenuUI : Orlo_ComponentSingletonObject<GameMenuUI>
 
     public void storePage()
     {
+        if (openStore is not null)
+        {
+            openStore();
+            return;
+        }
         Hide();
         if (StorePage) StorePage!.SetActive(true);
     }
@@ -97,7 +114,8 @@ public sealed class GameMenuUI : Orlo_ComponentSingletonObject<GameMenuUI>
 
     public void OnClickOpenSpin()
     {
-        if (spinObj) spinObj!.SetActive(true);
+        if (openSpin is not null) openSpin();
+        else if (spinObj) spinObj!.SetActive(true);
     }
 
     public void MoreBtn_Onclick() => Application.OpenUrl(makerAddress);
