@@ -106,10 +106,14 @@ public sealed class GameMenuUI : Orlo_ComponentSingletonObject<GameMenuUI>
         if (StorePage) StorePage!.SetActive(true);
     }
 
+    /// <summary>What rate us opens (set by the rating dialog when it is built).</summary>
+    public Action? rate;
+
     /// <summary>Opens the star panel of the rating dialog, when the scene has one.</summary>
     public void ratePage()
     {
-        if (RateUsScript.instance is { } rating && rating) rating.ShowRate(true);
+        if (rate is not null) rate();
+        else if (RateUsScript.instance is { } rating && rating) rating.ShowRate(true);
     }
 
     public void OnClickOpenSpin()

@@ -114,8 +114,15 @@ public sealed class SettingUI : Orlo_ComponentSingletonObject<SettingUI>
         ShowSwitch(musicOnObj, musicOffObj, false);
     }
 
+    /// <summary>What Share does (set by the share holder's builder when it is built).</summary>
+    public Action? share;
+
     /// <summary>Shares the game (its address goes on the clipboard with a line of invitation).</summary>
-    public void Share_OnClick() => Ads.ServiceObjects.Share().Share();
+    public void Share_OnClick()
+    {
+        if (share is not null) share();
+        else Ads.ServiceObjects.Share().Share();
+    }
 
     /// <summary>Back to the main screen.</summary>
     public void Home_Onclick()
