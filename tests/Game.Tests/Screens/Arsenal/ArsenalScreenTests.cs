@@ -213,6 +213,25 @@ public class ArsenalScreenTests
         Assert.Equal("Eauipped", ArsenalFixture.Status(ArsenalFixture.Cells[0]));
     }
 
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(20, 7)]
+    public void The_list_holds_the_chosen_gun_at_its_origin_for_half_a_second_then_lets_go(int chosen, int held)
+    {
+        using var f = new ArsenalFixture(ArsenalScreen.None);
+        Settings.SetInt(EquipmentKeys.PlayerChooseGunID, chosen);
+        var arsenal = ArsenalFixture.Arsenal;
+        arsenal.Show();
+        f.Run(0.2f);
+        var centring = arsenal.GetComponentInChildren<ScrollToCenter>()!;
+        Assert.True(centring.isTransform);
+        var content = arsenal.itemUIRoot!;
+        var expected = centring.GetSnapToPositionToBringChildIntoView(centring.scroll!, content.GetChild(held));
+        Assert.Equal(expected.Y, content.LocalPosition.Y, 1);
+        f.Run(0.4f);
+        Assert.False(centring.isTransform);
+    }
+
     [Fact]
     public void The_wheel_scrolls_the_cell_list()
     {
