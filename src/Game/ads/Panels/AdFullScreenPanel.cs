@@ -31,8 +31,8 @@ public sealed class AdFullScreenPanel : Behaviour
     public const float VideoIntroSeconds = 1.2f;
 
     public Image? ground;
-    public Image? glow;
-    public RectTransform? rays;
+    /// <summary>The glow and rays behind the product, turning and pulsing.</summary>
+    public Image? burst;
     public RectTransform? artHolder;
     public Image? art;
     public Text? advertisementText;
@@ -90,7 +90,7 @@ public sealed class AdFullScreenPanel : Behaviour
         var look = AdCreatives.For(format, creative);
         var video = format == AdFormat.Rewarded;
         if (ground) ground!.Color = look.Ground;
-        if (glow) glow!.Color = look.Glow with { A = 0.55f };
+        if (burst) burst!.Color = look.Glow with { A = 0.65f };
         if (art) art!.Sprite = AdArt.Of(look.Product);
         if (learnMoreFace) learnMoreFace!.Color = look.Accent;
         SetText(learnMoreText, LearnMoreTerm);
@@ -129,8 +129,11 @@ public sealed class AdFullScreenPanel : Behaviour
         if (!ReferenceEquals(presentation, _shown)) return;
         var t = (float)presentation.ElapsedSeconds;
         var video = presentation.Format == AdFormat.Rewarded;
-        if (rays) rays!.LocalEulerAngles = new Vector3(0f, 0f, -t * (video ? 24f : 10f));
-        if (glow) glow!.RectTransform.LocalScale = new Vector3(1f + 0.06f * MathF.Sin(t * 2.2f));
+        if (burst)
+        {
+            burst!.RectTransform.LocalEulerAngles = new Vector3(0f, 0f, -t * (video ? 24f : 10f));
+            burst.RectTransform.LocalScale = new Vector3(1f + 0.06f * MathF.Sin(t * 2.2f));
+        }
         if (artHolder) artHolder!.AnchoredPosition = video ? VideoArtPosition(t) : new Vector2(0f, 10f * MathF.Sin(t * 1.8f));
         if (artHolder) artHolder!.LocalEulerAngles = new Vector3(0f, 0f, video && t > VideoIntroSeconds ? 4f * MathF.Sin((t - VideoIntroSeconds) * 3f) : 0f);
         if (video)

@@ -17,6 +17,14 @@ public static class AdArt
     private static readonly Lazy<Sprite>[] s_sprites = Enumerable.Range(0, Enum.GetValues<AdProduct>().Length)
         .Select(i => new Lazy<Sprite>(() => Paint((AdProduct)i), LazyThreadSafetyMode.ExecutionAndPublication)).ToArray();
 
+    private static readonly Lazy<Sprite> s_burst = new(PaintBurst, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>
+    /// A white glow with soft rays round it, behind a product: tinted by the ad's colour, turned and pulsed as the ad
+    /// plays. One picture rather than two laid over each other, so a full-screen ad blends as few pixels as it can.
+    /// </summary>
+    public static Sprite Burst => s_burst.Value;
+
     /// <summary>The picture of <paramref name="product"/> (its shapes are laid at once and painted when first shown).</summary>
     public static Sprite Of(AdProduct product) => s_sprites[(int)product].Value;
 
@@ -40,6 +48,22 @@ public static class AdArt
             case AdProduct.Mountains: Mountains(canvas, c); break;
         }
         return canvas.ToSprite("Ad " + product);
+    }
+
+    private static Sprite PaintBurst()
+    {
+        const int size = 512;
+        var canvas = new PixelCanvas(size, size);
+        var c = canvas.Centre;
+        canvas.Fill(p => Sdf.Circle(p, c, size * 0.5f), p =>
+        {
+            var d = p - c;
+            var r = d.Length() / (size * 0.5f);
+            var ray = MathF.Pow(MathF.Max(0f, MathF.Cos(MathF.Atan2(d.Y, d.X) * 5f)), 2f) * MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 0.7f) * 0.5f;
+            var glow = MathF.Pow(Math.Clamp(1f - r * 1.6f, 0f, 1f), 2f);
+            return new Color(1f, 1f, 1f, Math.Clamp(ray + glow, 0f, 1f));
+        });
+        return canvas.ToSprite("Ad burst");
     }
 
     private static float Ellipse(Vector2 p, Vector2 centre, float rx, float ry)

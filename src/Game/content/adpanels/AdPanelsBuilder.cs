@@ -62,9 +62,7 @@ public static class AdPanelsBuilder
         var card = ScreenKit.Centred(rt, "Card", new Vector2(0f, -20f), new Vector2(1600f, 820f));
         card.GameObject.AddComponent<ScaleToFit>();
         var artAt = new Vector2(-420f, 10f);
-        panel.glow = ScreenKit.Icon(card, "Glow", Sprites.Glow, artAt, new Vector2(1000f, 1000f));
-        var rays = ScreenKit.Icon(card, "Rays", Sprites.Rays, artAt, new Vector2(1300f, 1300f), new Color(1f, 1f, 1f, 0.28f));
-        panel.rays = rays.RectTransform;
+        panel.burst = ScreenKit.Icon(card, "Burst", AdArt.Burst, artAt, new Vector2(1150f, 1150f));
         var holderBox = ScreenKit.Centred(card, "Product", artAt, new Vector2(540f, 540f));
         panel.artHolder = ScreenKit.Centred(holderBox, "Float", Vector2.Zero, new Vector2(540f, 540f));
         panel.art = ScreenKit.Icon(panel.artHolder, "Picture", null, Vector2.Zero, new Vector2(540f, 540f));
