@@ -26,6 +26,7 @@ public static class Program
         if (args.Length > 0 && args[0] == Loads.TextBuildMeasurement.Switch) return Loads.TextBuildMeasurement.Run(args[1..]);
         if (args.Length > 0 && args[0] == Screens.ScreenFrameAllocations.Switch) return Screens.ScreenFrameAllocations.Run(args[1..]);
         if (args.Length > 0 && args[0] == Screens.ArsenalFrameAllocations.Switch) return Screens.ArsenalFrameAllocations.Run(args[1..]);
+        if (args.Length > 0 && args[0] == Screens.MapFrameAllocations.Switch) return Screens.MapFrameAllocations.Run(args[1..]);
         if (args.Length > 0 && args[0] == Screens.AdFrameAllocations.Switch) return Screens.AdFrameAllocations.Run(args[1..]);
         if (args.Length > 0 && args[0] == Screens.HudFrameAllocations.Switch) return Screens.HudFrameAllocations.Run(args[1..]);
         if (AssetTools.TryRun(args)) return 0;

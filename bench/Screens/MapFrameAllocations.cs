@@ -1,0 +1,116 @@
+using Longshot.Game.Content;
+using Longshot.Game.Content.Screens;
+using Longshot.Game.Match;
+using Longshot.Game.Progression;
+using Longshot.Game.Screens.Map;
+using Longshot.Platform.App;
+using Longshot.Platform.Core;
+using Longshot.Platform.Diagnostics;
+using Longshot.Platform.Storage;
+using Longshot.Platform.Timing;
+using Longshot.Platform.UI;
+
+namespace Longshot.Bench.Screens;
+
+/// <summary>
+/// <c>--map-frame-bytes [FRAMES]</c>: the classic menu's screens on the headless engine at 1920 × 1080, each frame walked
+/// as a drawing backend does: the main screen, the theme picker, the level map of the practice range with its marker
+/// pulsing, the map gliding after a fling, the level pop-up, the hunting camps and the settings. After a warm-up each
+/// phase books FRAMES frames (600 by default). Prints frames, bytes per frame, allocating frames and the most one frame took.
+/// </summary>
+public static class MapFrameAllocations
+{
+    public const string Switch = "--map-frame-bytes";
+    private const float Frame = 1f / 60f;
+
+    public static int Run(string[] args)
+    {
+        Log.MinimumLevel = LogLevel.Warning;
+        var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
+        var directory = Path.Combine(Path.GetTempPath(), "longshot-map-frames-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(directory);
+        try
+        {
+            using var store = SettingsStore.Open(directory);
+            using var engine = new Engine(new EngineOptions { Settings = store, Seed = 1, DataDirectory = directory, Headless = true, ScreenWidth = 1920, ScreenHeight = 1080 });
+            var clock = new ManualWallClock(new DateTime(2026, 12, 24, 10, 0, 0), TimeSpan.FromHours(1));
+            WallClock.Current = clock;
+            var content = GameContentReader.Read();
+            Localization.Register(content.Languages);
+            TimeManager.inter.Init();
+            PlayerDataManager.inter.Init();
+            ScreenScenes.Common();
+            var built = content.Themes.Select(t => LevelCatalogueLoader.Build(t)).ToList();
+            var (themes, camps) = ClassicMenuScreens.Catalogues(content, built);
+            // Six levels of the practice range played, so the map shows stars, locks and the marker part-way along.
+            var range = themes[3]!;
+            for (var i = 0; i < 6; i++)
+            {
+                var level = range.GetGroup(0)!.GetLevel(i)!;
+                level.Unlock();
+                level.SetStar(1 + i % 3);
+            }
+            var parts = ClassicMenuScreens.Build(themes, camps);
+            var runtime = UIRuntime.For(engine);
+            Console.WriteLine($"classic menu screens, 1920x1080, headless, drawing walk included; {frames} frames a phase after a warm-up");
+            Console.WriteLine("phase                       frames   B/frame  allocating  max B");
+
+            Measure("main screen", engine, clock, runtime, frames);
+            parts.Menu.PlayBtn_Onclick();
+            Measure("theme picker", engine, clock, runtime, frames);
+            parts.Picker.OnClick_SelectTheme(3);
+            Step(engine, clock, (int)((GameLevelUI.BuildDelay + 0.2f) * 60f));
+            Measure("level map, marker pulsing", engine, clock, runtime, frames);
+            var scroll = parts.Map.levelHighlight!.ParentOrNull!.GameObject.GetComponent<Longshot.Platform.UI.Controls.ScrollRect>()!;
+            scroll.Velocity = new System.Numerics.Vector2(0f, -900f);
+            Measure("level map, gliding (2 s)", engine, clock, runtime, 120, warmup: 0);
+            parts.Map.PlayButton_OnClickGetGroup(0);
+            parts.Map.PlayButton_OnClickGetLevel(2);
+            Measure("level pop-up", engine, clock, runtime, frames);
+            parts.Map.Hide();
+            parts.Camps.Show();
+            Measure("hunting camps", engine, clock, runtime, frames);
+            parts.Camps.Hide();
+            parts.Settings.Show();
+            Measure("settings", engine, clock, runtime, frames);
+            return 0;
+        }
+        finally
+        {
+            WallClock.Current = null!;
+            try { Directory.Delete(directory, true); } catch (IOException) { }
+        }
+    }
+
+    private static void Measure(string phase, Engine engine, ManualWallClock clock, UIRuntime runtime, int frames, int warmup = 120)
+    {
+        for (var i = 0; i < warmup; i++) Frame1(engine, clock, runtime);
+        long total = 0, allocating = 0, max = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Frame1(engine, clock, runtime);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += bytes;
+            if (bytes > 0) allocating++;
+            max = Math.Max(max, bytes);
+        }
+        Console.WriteLine($"{phase,-26} {frames,7} {total / (double)frames,9:0.0} {allocating,11} {max,6}");
+    }
+
+    private static void Frame1(Engine engine, ManualWallClock clock, UIRuntime runtime)
+    {
+        clock.AdvanceSeconds(Frame);
+        engine.Step(Frame);
+        ScreenFrameAllocations.Walk(runtime);
+    }
+
+    private static void Step(Engine engine, ManualWallClock clock, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            clock.AdvanceSeconds(Frame);
+            engine.Step(Frame);
+        }
+    }
+}
