@@ -145,6 +145,7 @@ public sealed class UI_LevelLoseUI : Kivo_ComponentSingletonObject<UI_LevelLoseU
         GameMenuManager.isFromNext = false;
         GameMenuManager.isLevelSelection = true;
         GameMenuManager.isLevelInfo = false;
+        Corvane.Ads.AdManager.Instance.HideBanner(Corvane.Ads.BannerPlacement.RECTANGLE);
         var level = Level();
         if (level) level!.UnlockNextLevel();
         if (LevelSkipHint) LevelSkipHint!.SetActive(true);
@@ -158,6 +159,7 @@ public sealed class UI_LevelLoseUI : Kivo_ComponentSingletonObject<UI_LevelLoseU
         AdsIAPBridge.DestroyBanner();
         GameMenuManager.isLevelSelection = false;
         GameMenuManager.isLevelInfo = false;
+        Corvane.Ads.AdManager.Instance.HideBanner(Corvane.Ads.BannerPlacement.RECTANGLE);
         GameSceneLoads.ToMenu();
     }
 

@@ -38,7 +38,11 @@ public sealed class UI_PauseUI : Kivo_ComponentSingletonObject<UI_PauseUI>
         if (rifle) rifle!.SetGamingStatus(ShootingPlayerController.PlayerGamingStatus.Wait);
     }
 
-    protected override void OnDisable() => _freezeAt = -1f;
+    protected override void OnDisable()
+    {
+        _freezeAt = -1f;
+        if (Corvane.Ads.AdManager.InstanceOrNull is { } ads) ads.HideBanner(Corvane.Ads.BannerPlacement.RECTANGLE);
+    }
 
     protected override void Update()
     {

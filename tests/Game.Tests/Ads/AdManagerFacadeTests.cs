@@ -93,4 +93,24 @@ public sealed class AdManagerFacadeTests : IDisposable
         Assert.DoesNotContain(adapter.calls, c => c.StartsWith("interstitial", StringComparison.Ordinal));
         Assert.Equal(["interstitial closed"], _events);
     }
+
+    [Fact]
+    public void With_the_interstitial_switch_on_interstitials_go_to_the_adapter()
+    {
+        var file = Path.Combine(_world.Engine.Options.DataDirectory!, "switch.json");
+        File.WriteAllText(file, $$"""{ "{{AdManager.ShowInterstitialKey}}": true }""");
+        Longshot.Platform.Services.Remote.LocalRemoteConfig.Install(_world.Engine, file);
+        var facade = AdManager.Instance;
+        var adapter = facade.GameObject.AddComponent<ScriptedAdHelper>();
+        facade.Attach(adapter);
+
+        Assert.False(facade.IsInterstitialAvailable(InterstialPlacement.EXIT));
+        adapter.interstitialAvailable = true;
+        Assert.True(facade.IsInterstitialAvailable(InterstialPlacement.EXIT));
+        facade.ShowInterstitial(InterstialPlacement.EXIT);
+        Assert.Contains("interstitial EXIT", adapter.calls);
+        Assert.Empty(_events);
+        facade.OnInterstitialClosed();
+        Assert.Equal(["interstitial closed"], _events);
+    }
 }

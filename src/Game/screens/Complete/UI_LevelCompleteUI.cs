@@ -33,6 +33,9 @@ public sealed class UI_LevelCompleteUI : Kivo_ComponentSingletonObject<UI_LevelC
     public const float GiftShowSeconds = 6f;
     public const float GiftCloseSeconds = 8f;
 
+    /// <summary>The remote switch of the interstitial on the next-level button.</summary>
+    public const string InterstitialOnNextKey = "interstitialOnNextButton";
+
     public Text? earnedScoreText;
     public Text? scoreText;
     public Image? starLevelImage;
@@ -92,6 +95,11 @@ public sealed class UI_LevelCompleteUI : Kivo_ComponentSingletonObject<UI_LevelC
     }
 
     // A reset of the rifle under the screen would bring it back into view.
+    protected override void OnEnable()
+    {
+        if (Corvane.Ads.AdManager.InstanceOrNull is { } ads) ads.HideBanner(Corvane.Ads.BannerPlacement.BOTTOM);
+    }
+
     protected override void LateUpdate() => RifleView.Hide();
 
     protected override void Update()
@@ -439,6 +447,7 @@ public sealed class UI_LevelCompleteUI : Kivo_ComponentSingletonObject<UI_LevelC
         GameMenuManager.isFromNext = false;
         GameMenuManager.isLevelSelection = false;
         GameMenuManager.isLevelInfo = false;
+        Corvane.Ads.AdManager.Instance.HideBanner(Corvane.Ads.BannerPlacement.RECTANGLE);
         var controller = GameController.instance;
         var level = controller ? controller!.gameLevel : null;
         if (level) _ = level!.loadSceneName;
@@ -453,6 +462,9 @@ public sealed class UI_LevelCompleteUI : Kivo_ComponentSingletonObject<UI_LevelC
         GameMenuManager.isLevelInfo = false;
         var controller = GameController.instance;
         var next = GameSceneLoads.NextOf(controller ? controller!.gameLevel : null);
+        // A video bonus taken here spares the player the interstitial.
+        if (!isReward && RemoteServicesManager.Instance.IsRemoteValueTrue(InterstitialOnNextKey))
+            Corvane.Ads.AdManager.Instance.ShowInterstitial(Corvane.Ads.InterstialPlacement.OTHER);
         isReward = false;
         if (next) GameSceneLoads.PlayLevel(next);
         else GameSceneLoads.ToMenu();

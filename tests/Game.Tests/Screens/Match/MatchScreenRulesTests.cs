@@ -143,6 +143,40 @@ public sealed class MatchScreenRulesTests
         Assert.True(complete.isReward);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void With_its_switch_on_the_next_button_asks_for_an_interstitial_unless_the_video_bonus_was_taken(bool bonus, int asked)
+    {
+        using var game = new MatchScreensFixture("4/1/1", before: w =>
+        {
+            var file = Path.Combine(w.Engine.Options.DataDirectory!, "next-interstitial.json");
+            File.WriteAllText(file, $$"""{ "{{UI_LevelCompleteUI.InterstitialOnNextKey}}": true }""");
+            Longshot.Platform.Services.Remote.LocalRemoteConfig.Install(w.Engine, file);
+        });
+        var closed = 0;
+        Action count = () => closed++;
+        Corvane.Ads.AdManager.OnInterstitialClosedEvent += count;
+        try
+        {
+            Win(game);
+            game.Run(1f);
+            var complete = UI_LevelCompleteUI.instance!;
+            if (bonus)
+            {
+                game.Click(complete.rewardButton!);
+                game.FinishVideo(watched: true);
+            }
+            game.Click(complete.nextButton!);
+            // The placement facade has no ad adapter: an interstitial it is asked for ends at once.
+            Assert.Equal(asked, closed);
+        }
+        finally
+        {
+            Corvane.Ads.AdManager.OnInterstitialClosedEvent -= count;
+        }
+    }
+
     [Fact]
     public void The_last_level_offers_the_menu_instead_of_a_next_level()
     {
