@@ -69,7 +69,8 @@ public static class RangeScene
         var controller = new GameObject("GameController").AddComponent<GameController>();
         var lobby = BuildBattleScreens(content, battleLevels, GameController.gameLevelTemplate);
         var home = BuildScreens(content, manager, controller, templates.Guns, inMatch, lobby, carried);
-        ArsenalScreens.Build(content);
+        var turntable = ArsenalScreens.Build(content);
+        HomeNeighbours.Connect(home, turntable);
         // The classic menu stands on the home's MENU page; a result screen's reload may route it onto the level map.
         var (themes, camps) = ClassicMenuScreens.Catalogues(content, catalogues);
         ClassicMenuScreens.OnHome(ClassicMenuScreens.Build(themes, camps, mainShown: false, page: home.MenuPage), home);

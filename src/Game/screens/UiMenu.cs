@@ -125,11 +125,22 @@ public sealed class UiMenu : Orlo_ComponentSingletonObject<UiMenu>
         }
     }
 
-    // Escape on a page: the main page, at once (a back step does not wait for the switch's debounce).
-    private void BackToMain()
+    /// <summary>Back on the main page at once: a step back does not wait for the switch's debounce.</summary>
+    public void BackToMain()
     {
         canClick = true;
         ShowMenu();
+    }
+
+    /// <summary>Makes <paramref name="root"/> page <paramref name="page"/> (another area's screen), hidden until its bar button shows it.</summary>
+    public void SetPage(int page, GameObject root)
+    {
+        if (page <= MainPage || page >= allPages.Length) return;
+        var shown = IsPageShown(page);
+        if (allPages[page] && !ReferenceEquals(allPages[page], root)) allPages[page]!.SetActive(false);
+        allPages[page] = root;
+        PanelStack.Register(root, BackToMain);
+        root.SetActive(shown);
     }
 
     public void HideAllPages()

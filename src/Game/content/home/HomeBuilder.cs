@@ -54,11 +54,6 @@ public static class HomeBuilder
         var tween = controllerObject.AddComponent<Tween_Play>();
         tween.startsOnTheme = startsOnTheme;
 
-        var bgMain = UIObjects.CreateStretched("BgMain", root);
-        bgMain.GameObject.AddComponent<Image>().Color = UiPalette.PanelDeep with { A = 1f };
-        bgMain.GameObject.SetActive(false);
-        menu.bgMain = bgMain.GameObject;
-
         var main = UIObjects.CreateStretched("MainPage", root);
         var settingsPage = UIObjects.CreateStretched("MenuPage", root);
         var gunsPage = UIObjects.CreateStretched("GunsPage", root);

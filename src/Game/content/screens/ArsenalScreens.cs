@@ -15,15 +15,17 @@ namespace Longshot.Game.Content.Screens;
 /// </summary>
 public static class ArsenalScreens
 {
-    public static void Build(GameContentData content, ArsenalScreen shown = ArsenalScreen.None)
+    /// <summary>Builds the three screens; returns the gun page, for a menu that places it.</summary>
+    public static ArsenalManager Build(GameContentData content, ArsenalScreen shown = ArsenalScreen.None)
     {
         var templates = RangeTemplates.For(content);
         if (GameObject.FindFirstObjectByType<Light>() is null) Sun();
         ArsenalScreenBuilder.Build(templates.Guns, templates.Sights, templates.Bullets, shown == ArsenalScreen.Arsenal);
-        GunTurntableBuilder.Build(templates.Guns, shown == ArsenalScreen.Guns, out var models);
+        var turntable = GunTurntableBuilder.Build(templates.Guns, shown == ArsenalScreen.Guns, out var models);
         var menu = UiMenu.instance;
         if (menu) menu!.allGunModels = models;
         GunSelectionScreenBuilder.Build(templates.Guns, templates.Sights, templates.Bullets, shown == ArsenalScreen.GunSelection);
+        return turntable;
     }
 
     // The models are lit like the range when the screens stand on their own.
