@@ -31,13 +31,14 @@ internal static class HomePopupsBuilder
         kit.Label(panel, "MusicLabel", HomeTerms.Music, 40, UiPalette.Text, TextAnchor.MiddleLeft, new Vector2(-200f, -130f), new Vector2(340f, 70f));
         var music = Toggle(panel, new Vector2(170f, -130f));
 
-        root.GameObject.SetActive(false);
+        // Added while shown, so the window registers as the scene's one settings window, then put away.
         var window = root.GameObject.AddComponent<UI_GameSettingUI>();
         window.closeButton = closeButton;
         window.dropdown = dropdown;
         window.soundToggle = sound;
         window.musicToggle = music;
         kit.Texts.relaid += window.FillSchemes;
+        root.GameObject.SetActive(false);
         return window;
     }
 

@@ -53,10 +53,11 @@ internal sealed class MatchScreensFixture : IDisposable
         if (openOnHome) CloseOpenPanels();
     }
 
-    /// <summary>Closes what opened by itself over the home (the daily reward when one is due) with Escape.</summary>
+    /// <summary>Closes what opened by itself over the home (the daily reward when one is due) with Escape; the first-start offer stays.</summary>
     public void CloseOpenPanels()
     {
-        for (var i = 0; i < 4 && PanelStack.Current.Count > 0; i++)
+        var offer = UiMenu.instance ? UiMenu.instance!.firstTimeRewardPopup : null;
+        for (var i = 0; i < 4 && PanelStack.Current.Top is { } top && !ReferenceEquals(top.GameObject, offer); i++)
         {
             Key(KeyCode.Escape);
             Run(0.4f);
