@@ -29,6 +29,8 @@ public static class Program
         if (args.Length > 0 && args[0] == Screens.MapFrameAllocations.Switch) return Screens.MapFrameAllocations.Run(args[1..]);
         if (args.Length > 0 && args[0] == Screens.AdFrameAllocations.Switch) return Screens.AdFrameAllocations.Run(args[1..]);
         if (args.Length > 0 && args[0] == Screens.HudFrameAllocations.Switch) return Screens.HudFrameAllocations.Run(args[1..]);
+        if (args.Length > 0 && args[0] == Screens.HomeFrameAllocations.Switch) return Screens.HomeFrameAllocations.Run(args[1..]);
+        if (args.Length > 0 && args[0] == Window.HomeFrameMeasurement.Switch) return Window.HomeFrameMeasurement.Run(args[1..]);
         if (AssetTools.TryRun(args)) return 0;
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
