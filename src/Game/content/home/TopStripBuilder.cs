@@ -20,6 +20,8 @@ internal static class TopStripBuilder
         var plate = UIObjects.Create("Plate", strip, Vector2.Zero, Vector2.One, new Vector2(0f, 30f), new Vector2(0f, 60f));
         HomeKit.Plate(plate, 0.5f).RaycastTarget = false;
         var top = strip.GameObject.AddComponent<UI_MainTopUI>();
+        // Read right to left, the level and experience stand on the right and the gold on the left.
+        strip.GameObject.AddComponent<Longshot.Game.Screens.Widgets.RightToLeftMirror>();
 
         var badge = UIObjects.Create("LevelBadge", strip, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(112f, 112f));
         ScreenKit.Icon(badge, "Badge", HomeSprites.Shared.LevelBadge, Vector2.Zero, new Vector2(112f, 112f));
