@@ -75,12 +75,16 @@ internal static class CarouselBuilder
         list.bulletCount = ScreenKit.Label(panel, "Limit", "", 34, UiPalette.GoldLight, TextAnchor.MiddleLeft, new Vector2(30f, 68f), new Vector2(300f, 50f));
         var rule = UIObjects.Create("Rule", panel, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 36f), new Vector2(340f, 3f));
         ScreenKit.Sliced(rule, UiSprites.Shared.Pill, new Color(1f, 0.9f, 0.6f, 0.25f)).RaycastTarget = false;
+        var rows = new GameObject[3];
         for (var i = 0; i < 3; i++)
         {
-            var y = 2f - i * 52f;
-            ScreenKit.Icon(panel, "Stars" + (i + 1), HomeSprites.Shared.StarRows[i], new Vector2(-90f, y), new Vector2(120f, 48f));
-            list.starScoreText[i] = ScreenKit.Label(panel, "Score" + (i + 1), "", 36, UiPalette.Text, TextAnchor.MiddleLeft, new Vector2(80f, y), new Vector2(180f, 48f));
+            var row = ScreenKit.Centred(panel, "Row" + (i + 1), new Vector2(0f, 2f - i * 52f), new Vector2(380f, 50f));
+            ScreenKit.Icon(row, "Stars", HomeSprites.Shared.StarRows[i], new Vector2(-90f, 0f), new Vector2(120f, 48f));
+            list.starScoreText[i] = ScreenKit.Label(row, "Score", "", 36, UiPalette.Text, TextAnchor.MiddleLeft, new Vector2(80f, 0f), new Vector2(180f, 48f));
+            rows[i] = row.GameObject;
         }
+        // The star lines come in one after another when the panel first shows.
+        Decorations.OneAfterAnother(panel.GameObject, rows);
         MatchScreens.MatchScreenKit.ClicksOnlyOnControls(panel.GameObject);
         panel.GameObject.AddComponent<CanvasGroup>();
         fade = panel.GameObject.AddComponent<Animator>();

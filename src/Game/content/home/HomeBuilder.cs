@@ -139,8 +139,7 @@ public static class HomeBuilder
             new Vector2(700f, 80f));
         HomeKit.Plate(hint, 0.45f).RaycastTarget = false;
         var touch = ScreenKit.Icon(hint, "Touch", HomeSprites.Shared.Touch, new Vector2(-296f, 0f), new Vector2(78f, 78f));
-        var pulse = touch.GameObject.AddComponent<TweenPingPong>();
-        (pulse.xPunchScale, pulse.yPunchScale, pulse.time, pulse.delay) = (0.25f, 0.25f, 1.2f, 0f);
+        Decorations.Pulse(touch.GameObject, 0.25f, 1.2f, 0f);
         kit.Label(hint, "Text", HomeTerms.HoldToPlay, 38, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(40f, 0f), new Vector2(580f, 64f));
         return hint.GameObject;
     }
@@ -150,7 +149,7 @@ public static class HomeBuilder
         var spin = UIObjects.Create("CoinAd", page, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(Tween_Play.CoinAdX, -330f), new Vector2(150f, 150f));
         var spinButton = HomeKit.IconButton(spin, "Spin", UiSprites.Shared.WheelDisc, UiPalette.PanelDeep with { A = 0.85f }, new Vector2(0.5f), Vector2.Zero, 150f, 0.84f);
         spinButton.SetNewListener(_ => tween.SpinOpen());
-        Pulse(spin.GameObject);
+        Decorations.Pulse(spin.GameObject, 0.12f, 1.6f, 0.4f);
         tween.CoinAd = spin;
         tween.Spin = spin;
 
@@ -158,13 +157,7 @@ public static class HomeBuilder
         var gift = UIObjects.Create("Gift", holder, new Vector2(0.5f), new Vector2(0.5f), new Vector2(Tween_Play.GiftX, 0f), new Vector2(150f, 150f));
         var giftButton = HomeKit.IconButton(gift, "Open", HudSprites.Shared.Gift, UiPalette.PanelDeep with { A = 0.85f }, new Vector2(0.5f), Vector2.Zero, 150f, 0.8f);
         giftButton.SetNewListener(_ => tween.dailyRewardOpen());
-        Pulse(gift.GameObject);
+        Decorations.Pulse(gift.GameObject, 0.12f, 1.6f, 0.4f);
         tween.Gift = gift;
-    }
-
-    private static void Pulse(GameObject target)
-    {
-        var pulse = target.AddComponent<TweenPingPong>();
-        (pulse.xPunchScale, pulse.yPunchScale, pulse.time, pulse.delay) = (0.12f, 0.12f, 1.6f, 0.4f);
     }
 }

@@ -56,6 +56,8 @@ internal static class ThemeCardsBuilder
             cards.locks[t] = shut.GameObject;
             shut.GameObject.SetActive(false);
         }
+        // The cards grow in, one after another, each time the page shows.
+        Decorations.Entrance(row.GameObject, grow: cards.cards.OfType<GameObject>());
         return cards;
     }
 }

@@ -1,17 +1,23 @@
 using Longshot.Game.Shooter;
 using Longshot.Platform.Core;
 using Longshot.Platform.Inputs;
+using Longshot.Platform.Timing;
 
 namespace Longshot.Game.Screens.Home;
 
 /// <summary>
-/// Holding on the range while the home shows its bare main page starts the match: the press raises the rifle as it
-/// would in a match (<see cref="ShootingPlayerController.OnHoldToAim"/>). Presses on the menu's controls, on the
+/// Holding on the range while the home shows its bare main page starts the match
+/// (<see cref="ShootingPlayerController.OnHoldToAim"/>) once the press has been held for <see cref="HoldSeconds"/>
+/// away from the menu's controls, so a click meant for a button never starts it. Presses on the menu's controls, on the
 /// carousel, on another page or tab, or under a pop-up do not. While the menu is up the rifle rests out of sight.
 /// </summary>
 public sealed class HoldToPlay : Behaviour
 {
+    /// <summary>Real seconds a press on the range is held before the match starts.</summary>
+    public const float HoldSeconds = 0.2f;
+
     private bool _rifleHidden;
+    private float _pressedAt = -1f;
 
     // A reset of the rifle would bring it back behind the menu, so it is put away every frame the menu is up.
     protected override void LateUpdate()
@@ -37,7 +43,16 @@ public sealed class HoldToPlay : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetMouseButtonDown(0) || Input.IsPointerOverUI || !CanStart()) return;
+        if (Input.GetMouseButtonDown(0)) _pressedAt = !Input.IsPointerOverUI && CanStart() ? Time.UnscaledTime : -1f;
+        if (_pressedAt < 0f) return;
+        // Let go, slid onto a control, or the home changed under the finger: no match.
+        if (!Input.GetMouseButton(0) || Input.IsPointerOverUI || !CanStart())
+        {
+            _pressedAt = -1f;
+            return;
+        }
+        if (Time.UnscaledTime - _pressedAt < HoldSeconds) return;
+        _pressedAt = -1f;
         var rifle = ShootingPlayerController.instance;
         if (rifle) rifle!.OnHoldToAim();
     }

@@ -174,17 +174,20 @@ public sealed class HomeTests
     }
 
     [Fact]
-    public void A_press_on_a_page_a_tab_or_under_a_pop_up_does_not_start_the_match()
+    public void A_tap_on_the_range_or_a_hold_on_a_page_or_under_a_pop_up_does_not_start_the_match()
     {
         using var home = Home();
         var range = new Vector2(640f, 470f);
+        home.Input.Press(range).NextFrame(5).Release().NextFrame();
+        home.Run(0.5f);
+        Assert.False(home.Rifle.isGameMode);
         UiMenu.instance!.ShowBarPage(1);
-        home.Input.Press(range).NextFrame().Release().NextFrame();
+        home.Input.Press(range).NextFrame(30).Release().NextFrame();
         home.Run(0.3f);
         Assert.False(home.Rifle.isGameMode);
         UiMenu.instance.BackToMain();
         UI_GameSettingUI.instance!.Show();
-        home.Input.Press(range).NextFrame().Release().NextFrame();
+        home.Input.Press(range).NextFrame(30).Release().NextFrame();
         home.Run(0.3f);
         Assert.False(home.Rifle.isGameMode);
     }
