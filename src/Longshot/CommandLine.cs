@@ -35,6 +35,9 @@ public static class CommandLine
           --ad-fill R           share of ad requests the local ad network fills, 0 to 1 (default 1)
           --remote-config FILE  remote-configuration override file (default: remote-config.json
                                 in the data folder, if there is one)
+          --random-input        headless: a random player presses, drags and taps keys everywhere for
+                                --frames frames (seeded by --seed), starting the game again after
+                                each exit; stops with exit code 1 at a crash or a stuck state
           --report FILE|-       write a JSON summary at exit (- for standard output)
           --verbose             also print the game's debug lines
           --help                show this text
@@ -67,6 +70,9 @@ public static class CommandLine
                     break;
                 case "--autoplay":
                     options = options with { Autoplay = true };
+                    break;
+                case "--random-input":
+                    options = options with { RandomInput = true };
                     break;
                 case "--verbose":
                     options = options with { Verbose = true };
@@ -187,6 +193,8 @@ public static class CommandLine
                     return Fail(out error, $"unknown option {Quote(arg)} (see --help)");
             }
         }
+        if (options.RandomInput && !options.Headless) return Fail(out error, "--random-input runs without a window: add --headless");
+        if (options.RandomInput && (options.Autoplay || options.Balance > 0)) return Fail(out error, "--random-input plays by itself: leave out --autoplay and --balance");
         // A run without a window has no picture to save.
         if (options.Headless && options.ScreenshotPath is not null) return Fail(out error, "--screenshot needs a window; it cannot be used with --headless");
         return true;

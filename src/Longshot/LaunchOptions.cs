@@ -42,6 +42,9 @@ public sealed record LaunchOptions
     /// <summary>The remote-configuration override file instead of the data folder's.</summary>
     public string? RemoteConfigPath { get; init; }
 
+    /// <summary>A random player plays headless and the run watches for crashes and stuck states.</summary>
+    public bool RandomInput { get; init; }
+
     /// <summary>First scene to open instead of the game's own start (for tools and tests).</summary>
     public string? Scene { get; init; }
 }

@@ -69,6 +69,7 @@ public static class Program
             Settings = store,
             Version = typeof(Program).Assembly.GetName().Version?.ToString(3) ?? "0.1.0",
         };
+        if (options.RandomInput) return RandomInputRun.Run(options, engineOptions);
         return options.Headless ? RunHeadless(options, engineOptions) : WindowLauncher.Run(options, engineOptions);
     }
 

@@ -62,6 +62,13 @@ public sealed class OddCommandLineTests : IDisposable
     [InlineData(2, "unknown option '--bogus'", "--help", "--bogus")]
     [InlineData(2, "--language needs a language name, such as Japanese", "--language")]
     [InlineData(2, "--language: there is no language called 'Klingon'; shipped: English, French, Italian", "--headless", "--language", "Klingon")]
+    [InlineData(2, "--random-input runs without a window: add --headless", "--random-input")]
+    [InlineData(2, "--random-input plays by itself: leave out --autoplay and --balance", "--headless", "--random-input", "--autoplay")]
+    [InlineData(2, "--random-input is given twice", "--headless", "--random-input", "--random-input")]
+    [InlineData(2, "--ad-fill needs a share from 0 to 1 (for example 0.5), not '1.5'", "--headless", "--ad-fill", "1.5")]
+    [InlineData(2, "--ad-fill needs a share from 0 to 1 (for example 0.5), not 'NaN'", "--headless", "--ad-fill", "NaN")]
+    [InlineData(2, "--remote-config: there is no file '{dir}/none.json'", "--headless", "--remote-config", "{dir}/none.json")]
+    [InlineData(2, "there is no scene called 'gamescene'; known scenes: ", "--headless", "--scene", "gamescene")]
     // A full disk passes the check before the run (the file opens) and fails the write at the end.
     [InlineData(1, "Longshot: the report could not be written to '/dev/full': No space left on device", "--headless", "--frames", "3", "--report", "/dev/full")]
     [InlineData(1, "No display found: run with --headless, or under xvfb-run", "--frames", "3")]

@@ -285,10 +285,15 @@ public sealed class Tween_Play : Behaviour
         AnchoredSlide.To(Gun2, 0f, null, BarMoveSeconds);
     }
 
-    /// <summary>Opens the exit dialog (when the scene has one) over the menu.</summary>
+    /// <summary>Opens the exit dialog over the menu: its own when it has one, else the scene's <see cref="Menu.Exit"/>.</summary>
     public void ExitOpen()
     {
-        if (!exitPanel) return;
+        if (!exitPanel)
+        {
+            // Without this the root action set on every enable would swallow Escape on the bare home.
+            Menu.Exit.instance?.Open();
+            return;
+        }
         var menu = UiMenu.instance;
         if (menu && menu!.allGunModels) menu.allGunModels!.SetActive(false);
         var entry = PanelStack.Register(exitPanel!, ExitClose);

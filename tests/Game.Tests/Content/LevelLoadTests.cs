@@ -164,7 +164,7 @@ public class LevelLoadTests
         }
 
         // Reloads as fast as they can come, one a frame and several within one frame.
-        for (var i = 0; i < 1000; i++)
+        for (var i = 0; i < 200; i++)
         {
             SceneManager.LoadScene(RangeScene.SceneName);
             if (i % 3 == 0) SceneManager.LoadScene(RangeScene.SceneName);

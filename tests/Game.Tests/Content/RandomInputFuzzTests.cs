@@ -2,6 +2,7 @@ using Longshot.Game.Content.Showcase;
 using Longshot.Game.Match;
 using Longshot.Game.Screens;
 using Longshot.Game.Tests.Support;
+using Longshot.Game.Tools;
 using Longshot.Platform.Core;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Scenes;
@@ -30,7 +31,7 @@ public sealed class RandomInputFuzzTests
     {
         using var log = Log.Capture();
         using var range = new RangeSceneFixture(level, autoplay: false, seed: seed);
-        var player = new RandomInput(seed, new System.Numerics.Vector2(1280, 720));
+        var player = new RandomPlayerInput(seed, new System.Numerics.Vector2(1280, 720));
         range.Engine.InputSource = player;
 
         // The player may leave the match through the pause, lose or complete screens, which load the scene again:
@@ -73,7 +74,7 @@ public sealed class RandomInputFuzzTests
         using var engine = new Engine(new EngineOptions { ScreenWidth = 1280, ScreenHeight = 720, Seed = seed });
         ShowcaseScene.Register();
         SceneManager.LoadScene(ShowcaseScene.Name);
-        engine.InputSource = new RandomInput(seed, new System.Numerics.Vector2(1280, 720));
+        engine.InputSource = new RandomPlayerInput(seed, new System.Numerics.Vector2(1280, 720));
 
         engine.RunFrames(3000);
 

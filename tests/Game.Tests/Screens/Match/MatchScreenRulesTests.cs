@@ -67,7 +67,8 @@ public sealed class MatchScreenRulesTests
             Assert.Equal("Sliding Target", menu.Match.gameLevel!.levelName);
             Assert.True(MatchScreensFixture.HomeOpen);
             Assert.False(UI_GameUI.instance!.gameLevelUI!.ActiveSelf);
-            menu.Run(50f);
+            // Frames of a quarter second: only the time behind the menu counts here.
+            menu.Engine.RunSeconds(50f, 0.25f);
             Assert.Equal(GameController.GameStatus.Gaming, menu.Match.gameStatus);
             Assert.Equal(menu.Match.gameLevel!.timeLimit, menu.Record.gameTimeLeft);
         }
@@ -76,7 +77,7 @@ public sealed class MatchScreenRulesTests
         var hud = UI_GameUI.instance!;
         Assert.False(hud.bulletUI!.ActiveInHierarchy);
         Assert.True(hud.timeCounter!.ActiveInHierarchy);
-        Assert.True(game.RunUntil(() => game.Ended, 50f), "the time never ran out");
+        Assert.True(game.Engine.RunUntil(() => game.Ended, 200, 0.25f), "the time never ran out");
         Assert.Equal(GameController.GameStatus.LevelLose, game.Match.gameStatus);
         game.Run(0.2f);
         var lose = UI_LevelLoseUI.instance!;

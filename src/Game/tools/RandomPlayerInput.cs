@@ -1,25 +1,33 @@
 using System.Numerics;
 using Longshot.Platform.Inputs;
 
-namespace Longshot.Game.Tests.Support;
+namespace Longshot.Game.Tools;
 
 /// <summary>
 /// A player who does anything at any time: presses, drags and releases anywhere (also off the window), taps the
-/// keys the game listens to (Escape lowers the rifle mid-aim), scrolls, touches, all at random from a seed. <see cref="Stop"/> lets go of everything.
+/// keys the game listens to (Escape now and then several times running), scrolls, touches, all at random from a seed.
+/// <see cref="Stop"/> lets go of everything until <see cref="Resume"/>; <see cref="TapOnce"/> taps one key while stopped.
 /// </summary>
-internal sealed class RandomInput : IInputSource
+public sealed class RandomPlayerInput : IInputSource
 {
-    private static readonly KeyCode[] Keys = [KeyCode.Escape, KeyCode.F11, KeyCode.Return, KeyCode.Space, KeyCode.Alpha1];
+    private static readonly KeyCode[] Keys =
+    [
+        KeyCode.Escape, KeyCode.Escape, KeyCode.F11, KeyCode.Return, KeyCode.Space, KeyCode.Alpha1, KeyCode.Tab,
+        KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.UpArrow, KeyCode.DownArrow,
+    ];
+
+    private static readonly int TouchPhases = Enum.GetValues<TouchPhase>().Length;
 
     private readonly Random _random;
     private readonly Vector2 _screen;
     private bool _stopped;
     private KeyCode? _heldKey;
+    private KeyCode? _tap;
     private bool _holding;
     private bool _wander;
     private int _busyFrames;
 
-    public RandomInput(int seed, Vector2 screen)
+    public RandomPlayerInput(int seed, Vector2 screen)
     {
         _random = new Random(seed);
         _screen = screen;
@@ -30,19 +38,30 @@ internal sealed class RandomInput : IInputSource
 
     public void Stop() => _stopped = true;
 
+    public void Resume() => _stopped = false;
+
+    /// <summary>While stopped: taps <paramref name="key"/> on the next frame.</summary>
+    public void TapOnce(KeyCode key) => _tap = key;
+
     public void Poll(InputState state)
     {
-        if (_stopped)
-        {
-            state.ReleaseButton(0);
-            if (_heldKey is { } key) state.ReleaseKey(key);
-            _heldKey = null;
-            return;
-        }
         if (_heldKey is { } tapped)
         {
             state.ReleaseKey(tapped);
             _heldKey = null;
+        }
+        if (_stopped)
+        {
+            state.ReleaseButton(0);
+            _holding = false;
+            _busyFrames = 0;
+            if (_tap is { } key)
+            {
+                state.PressKey(key);
+                _heldKey = key;
+                _tap = null;
+            }
+            return;
         }
         if (_busyFrames > 0)
         {
@@ -94,7 +113,7 @@ internal sealed class RandomInput : IInputSource
                 state.ScrollDelta = new Vector2(0f, _random.Next(-3, 4));
                 break;
             case 7:
-                state.AddTouch(new Touch(_random.Next(3), Anywhere(), Vector2.Zero, (TouchPhase)_random.Next(Enum.GetValues<TouchPhase>().Length)));
+                state.AddTouch(new Touch(_random.Next(3), Anywhere(), Vector2.Zero, (TouchPhase)_random.Next(TouchPhases)));
                 break;
             default:
                 _busyFrames = _random.Next(1, 90);
