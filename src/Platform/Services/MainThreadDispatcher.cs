@@ -8,7 +8,9 @@ namespace Longshot.Platform.Services;
 /// The engine's queue of work for the main thread. Services post their events here from whatever thread they run
 /// on; the queue is drained once a frame right after input is read, before pointer events, Start and Update, so game
 /// code handles every service event on the main thread. Work posted while the queue drains runs in the next frame;
-/// a failing item is logged and the rest still run. Draining an empty queue allocates nothing.
+/// a failing item is logged and the rest still run. Draining an empty queue allocates nothing, and neither does a
+/// post once the queue has carried as many calls at once before: the queued calls are kept for reuse, one pool per
+/// argument type.
 /// </summary>
 public sealed class MainThreadDispatcher : IMainThreadDispatcher, IFrameSystem
 {
@@ -36,13 +38,18 @@ public sealed class MainThreadDispatcher : IMainThreadDispatcher, IFrameSystem
     public void Post(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        _queue.Enqueue(new PlainCall(action));
+        var call = CallPool<PlainCall>.Take();
+        call.Action = action;
+        _queue.Enqueue(call);
     }
 
     public void Post<T>(Action<T> action, T argument)
     {
         ArgumentNullException.ThrowIfNull(action);
-        _queue.Enqueue(new ArgumentCall<T>(action, argument));
+        var call = CallPool<ArgumentCall<T>>.Take();
+        call.Action = action;
+        call.Argument = argument;
+        _queue.Enqueue(call);
     }
 
     public void Run(Engine engine) => Drain();
@@ -65,16 +72,52 @@ public sealed class MainThreadDispatcher : IMainThreadDispatcher, IFrameSystem
 
     private interface IQueuedCall
     {
+        /// <summary>Runs the call and gives it back to its pool first, so the work may post again.</summary>
         void Invoke();
     }
 
-    private sealed class PlainCall(Action action) : IQueuedCall
+    private sealed class PlainCall : IQueuedCall
     {
-        public void Invoke() => action();
+        public Action? Action;
+
+        public void Invoke()
+        {
+            var action = Action!;
+            Action = null;
+            CallPool<PlainCall>.Return(this);
+            action();
+        }
     }
 
-    private sealed class ArgumentCall<T>(Action<T> action, T argument) : IQueuedCall
+    private sealed class ArgumentCall<T> : IQueuedCall
     {
-        public void Invoke() => action(argument);
+        public Action<T>? Action;
+        public T Argument = default!;
+
+        public void Invoke()
+        {
+            var action = Action!;
+            var argument = Argument;
+            Action = null;
+            Argument = default!;
+            CallPool<ArgumentCall<T>>.Return(this);
+            action(argument);
+        }
+    }
+
+    // Posts come from any thread, so each pool is locked; it keeps at most as many calls as were ever queued at once.
+    private static class CallPool<TCall> where TCall : class, new()
+    {
+        private static readonly Stack<TCall> Free = new();
+
+        public static TCall Take()
+        {
+            lock (Free) return Free.TryPop(out var call) ? call : new TCall();
+        }
+
+        public static void Return(TCall call)
+        {
+            lock (Free) Free.Push(call);
+        }
     }
 }

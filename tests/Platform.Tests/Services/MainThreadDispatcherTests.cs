@@ -73,4 +73,29 @@ public sealed class MainThreadDispatcherTests : IDisposable
         Assert.Equal(["first", "after the broken one", "posted by first"], ran);
         Assert.Equal(0, dispatcher.PendingCount);
     }
+
+    [Fact]
+    public void Posting_and_draining_allocates_nothing_once_the_queue_has_carried_as_many_calls()
+    {
+        var dispatcher = MainThreadDispatcher.For(_engine);
+        var handled = new int[1];
+        Action plain = () => handled[0]++;
+        void PostFrame()
+        {
+            for (var i = 0; i < 8; i++)
+            {
+                dispatcher.Post(plain);
+                dispatcher.Post(static x => x.Handled[0] += x.Step, (Handled: handled, Step: 2));
+            }
+            dispatcher.Drain();
+        }
+        PostFrame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 100; frame++) PostFrame();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(101 * 8 * 3, handled[0]);
+    }
 }
