@@ -73,7 +73,8 @@ public static class ArsenalFrameAllocations
         }
     }
 
-    private static void Measure(string phase, Engine engine, ManualWallClock clock, UIRuntime runtime, int frames, int warmup = 120)
+    /// <summary>Books FRAMES walked frames after a warm-up and prints the phase's line (shared with the other screens' measurements).</summary>
+    internal static void Measure(string phase, Engine engine, ManualWallClock clock, UIRuntime runtime, int frames, int warmup = 120)
     {
         for (var i = 0; i < warmup; i++) Frame1(engine, clock, runtime);
         long total = 0, allocating = 0, max = 0;
@@ -96,7 +97,7 @@ public static class ArsenalFrameAllocations
         ScreenFrameAllocations.Walk(runtime);
     }
 
-    private static void Step(Engine engine, ManualWallClock clock, int frames)
+    internal static void Step(Engine engine, ManualWallClock clock, int frames)
     {
         for (var i = 0; i < frames; i++)
         {

@@ -21,7 +21,6 @@ namespace Longshot.Bench.Screens;
 public static class MapFrameAllocations
 {
     public const string Switch = "--map-frame-bytes";
-    private const float Frame = 1f / 60f;
 
     public static int Run(string[] args)
     {
@@ -55,62 +54,30 @@ public static class MapFrameAllocations
             Console.WriteLine($"classic menu screens, 1920x1080, headless, drawing walk included; {frames} frames a phase after a warm-up");
             Console.WriteLine("phase                       frames   B/frame  allocating  max B");
 
-            Measure("main screen", engine, clock, runtime, frames);
+            ArsenalFrameAllocations.Measure("main screen", engine, clock, runtime, frames);
             parts.Menu.PlayBtn_Onclick();
-            Measure("theme picker", engine, clock, runtime, frames);
+            ArsenalFrameAllocations.Measure("theme picker", engine, clock, runtime, frames);
             parts.Picker.OnClick_SelectTheme(3);
-            Step(engine, clock, (int)((GameLevelUI.BuildDelay + 0.2f) * 60f));
-            Measure("level map, marker pulsing", engine, clock, runtime, frames);
+            ArsenalFrameAllocations.Step(engine, clock, (int)((GameLevelUI.BuildDelay + 0.2f) * 60f));
+            ArsenalFrameAllocations.Measure("level map, marker pulsing", engine, clock, runtime, frames);
             var scroll = parts.Map.levelHighlight!.ParentOrNull!.GameObject.GetComponent<Longshot.Platform.UI.Controls.ScrollRect>()!;
             scroll.Velocity = new System.Numerics.Vector2(0f, -900f);
-            Measure("level map, gliding (2 s)", engine, clock, runtime, 120, warmup: 0);
+            ArsenalFrameAllocations.Measure("level map, gliding (2 s)", engine, clock, runtime, 120, warmup: 0);
             parts.Map.PlayButton_OnClickGetGroup(0);
             parts.Map.PlayButton_OnClickGetLevel(2);
-            Measure("level pop-up", engine, clock, runtime, frames);
+            ArsenalFrameAllocations.Measure("level pop-up", engine, clock, runtime, frames);
             parts.Map.Hide();
             parts.Camps.Show();
-            Measure("hunting camps", engine, clock, runtime, frames);
+            ArsenalFrameAllocations.Measure("hunting camps", engine, clock, runtime, frames);
             parts.Camps.Hide();
             parts.Settings.Show();
-            Measure("settings", engine, clock, runtime, frames);
+            ArsenalFrameAllocations.Measure("settings", engine, clock, runtime, frames);
             return 0;
         }
         finally
         {
             WallClock.Current = null!;
             try { Directory.Delete(directory, true); } catch (IOException) { }
-        }
-    }
-
-    private static void Measure(string phase, Engine engine, ManualWallClock clock, UIRuntime runtime, int frames, int warmup = 120)
-    {
-        for (var i = 0; i < warmup; i++) Frame1(engine, clock, runtime);
-        long total = 0, allocating = 0, max = 0;
-        for (var i = 0; i < frames; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Frame1(engine, clock, runtime);
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            total += bytes;
-            if (bytes > 0) allocating++;
-            max = Math.Max(max, bytes);
-        }
-        Console.WriteLine($"{phase,-26} {frames,7} {total / (double)frames,9:0.0} {allocating,11} {max,6}");
-    }
-
-    private static void Frame1(Engine engine, ManualWallClock clock, UIRuntime runtime)
-    {
-        clock.AdvanceSeconds(Frame);
-        engine.Step(Frame);
-        ScreenFrameAllocations.Walk(runtime);
-    }
-
-    private static void Step(Engine engine, ManualWallClock clock, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            clock.AdvanceSeconds(Frame);
-            engine.Step(Frame);
         }
     }
 }

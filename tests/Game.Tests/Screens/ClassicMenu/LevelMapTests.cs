@@ -53,6 +53,18 @@ public class LevelMapTests
         Assert.Equal(["10", "20", "30"], map.starScoreText.Select(t => t!.Value));
     }
 
+    [Fact]
+    public void A_click_pressed_and_released_within_one_frame_still_opens_the_pop_up()
+    {
+        using var fixture = new MenuFixture(themes: () => Only(3, TestCatalogue.Build("QuickLevels", 10)));
+        fixture.Build();
+        var map = fixture.OpenMap(3);
+        var at = ScreenFixture.CentreOf(fixture.MapButton(0, 0).RectTransform);
+        fixture.Screen.Input.Press(at).Release().NextFrame();
+        fixture.Engine.RunFrames(3);
+        Assert.True(MenuFixture.Shown(map.Levelinfo));
+    }
+
     private static void Part(GameLevelUI map, int g, int i, string name, bool shown) =>
         Assert.Equal(shown, map.levelGroups[g].GetChild(i).Find(name)!.GameObject.ActiveSelf);
 

@@ -60,4 +60,14 @@ public class RemoteSwitchMenuTests
         Assert.False(MenuFixture.Shown(again.VersionPage));
     }
 
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_spin_button_shows_only_when_the_remote_switch_offers_the_spin(bool offered)
+    {
+        using var fixture = new MenuFixture(remoteJson: offered ? """{ "enableDailyRewardSpin": true }""" : null);
+        var parts = fixture.Build();
+        Assert.Equal(offered, MenuFixture.Shown(parts.Menu.spingBtn));
+    }
 }
