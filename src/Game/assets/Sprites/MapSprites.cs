@@ -84,11 +84,15 @@ public sealed class MapSprites
         float N(float x, float y) => ValueNoise.Fractal(x / scale, y / scale, seed, 4);
         var fx = p.X / w;
         var fy = p.Y / w;
-        return N(p.X, p.Y) * (1f - fx) * (1f - fy) + N(p.X + w, p.Y) * fx * (1f - fy)
-            + N(p.X, p.Y + w) * (1f - fx) * fy + N(p.X + w, p.Y + w) * fx * fy;
+        // At the right edge the sample one tile to the left takes over, so both edges read the same noise.
+        return N(p.X, p.Y) * (1f - fx) * (1f - fy) + N(p.X - w, p.Y) * fx * (1f - fy)
+            + N(p.X, p.Y - w) * (1f - fx) * fy + N(p.X - w, p.Y - w) * fx * fy;
     }
 
-    private static Sprite MapGround(int theme)
+    private static Sprite MapGround(int theme) => GroundCanvas(theme).ToSprite("Map ground " + theme);
+
+    /// <summary>The ground tile of theme 0..3 as laid shapes (painted when first read).</summary>
+    internal static PixelCanvas GroundCanvas(int theme)
     {
         const int w = GroundTile, h = GroundTile;
         const float turn = MathF.Tau / GroundTile;
@@ -140,7 +144,7 @@ public sealed class MapSprites
             canvas.Fill(p => Sdf.RoundedBox(p, pond, new Vector2(34f, 20f), 20f) + 2f * MathF.Sin(p.X * 0.3f), accent);
             canvas.Fill(p => Sdf.RoundedBox(p, pond + new Vector2(-6f, 6f), new Vector2(16f, 3f), 3f), new Color(1f, 1f, 1f, 0.3f));
         }
-        return canvas.ToSprite("Map ground " + theme);
+        return canvas;
     }
 
     private static Sprite Medallion()
