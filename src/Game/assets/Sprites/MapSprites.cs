@@ -137,13 +137,6 @@ public sealed class MapSprites
                     break;
             }
         }
-        if (theme == 1)
-        {
-            // A pond among the trees.
-            var pond = new Vector2(w * 0.3f, h * 0.62f);
-            canvas.Fill(p => Sdf.RoundedBox(p, pond, new Vector2(34f, 20f), 20f) + 2f * MathF.Sin(p.X * 0.3f), accent);
-            canvas.Fill(p => Sdf.RoundedBox(p, pond + new Vector2(-6f, 6f), new Vector2(16f, 3f), 3f), new Color(1f, 1f, 1f, 0.3f));
-        }
         return canvas;
     }
 
