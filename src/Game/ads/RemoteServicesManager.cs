@@ -78,6 +78,8 @@ public sealed class RemoteServicesManager : Corvane.Singleton<RemoteServicesMana
 
     // The override file comes from outside the game: it is only parsed, capped, and checked against the kinds the
     // screens read, so a mistake leaves every answer at its default instead of half the file in force.
+    private static readonly Dictionary<string, RemoteValue> NoKinds = new(StringComparer.Ordinal);
+
     private void ReadOverrides()
     {
         if (Engine.Current.FindService<LocalRemoteConfig>() is not { } local) return;
@@ -85,6 +87,11 @@ public sealed class RemoteServicesManager : Corvane.Singleton<RemoteServicesMana
         {
             _overrides = values;
             if (values.Count > 0) Log.Debug($"Remote switches: {values.Count} answered from {local.OverridePath}.");
+        }
+        else if (!RemoteOverrideFile.TryRead(local.OverridePath, NoKinds, out _, out _))
+        {
+            // A file that is bad as a whole is named once, by the remote service's own fetch.
+            Log.Debug("Remote switches: " + problem);
         }
         else
         {

@@ -50,6 +50,7 @@ public sealed partial class PlayerDataManager : Behaviour
     private int _preWinCount;
     private int _winCount;
     private readonly PlayerNewDayData _playerNewDayData = new();
+    private string? _lastWarning;
 
     /// <summary>The live wallet; made (on an object named "PlayerDataManger" that survives loads) and loaded when there is none.</summary>
     public static PlayerDataManager inter
@@ -191,7 +192,12 @@ public sealed partial class PlayerDataManager : Behaviour
         d.getStarCount = Read(13, ref negative);
         d.rechargeCount = Read(14, ref negative);
         d.buyDailyDiamondGoods = Read(15, ref negative);
-        if (negative != null) Log.Warning($"Wallet: negative stored values read as 0: {string.Join(", ", negative)}.");
+        if (negative == null) return;
+        // The first use loads and the start-up loads again: the same damage is reported once.
+        var warning = $"Wallet: negative stored values read as 0: {string.Join(", ", negative)}.";
+        if (warning == _lastWarning) return;
+        _lastWarning = warning;
+        Log.Warning(warning);
     }
 
     /// <summary>Writes the sixteen fields to their keys, in one write.</summary>

@@ -66,6 +66,7 @@ public sealed class SnapScrolling : Behaviour, IBeginDragHandler, IEndDragHandle
     private Action? _enableScrollRect;
     private Action? _setPans;
     private Coroutine? _spawning;
+    private int _pendingCentre = -1;
 
     private float CardWidth => panTemplate && panTemplate!.Transform is RectTransform rt ? rt.SizeDelta.X : 0f;
 
@@ -98,8 +99,19 @@ public sealed class SnapScrolling : Behaviour, IBeginDragHandler, IEndDragHandle
         pansPos = new Vector2[panCount];
         pansScale = new Vector2[panCount];
         if (_spawning is not null) StopCoroutine(_spawning);
-        _spawning = panCount > 0 && panTemplate && contentRect ? StartCoroutine(Spawn(CentreCard(highest))) : null;
+        _spawning = null;
+        _pendingCentre = panCount > 0 && panTemplate && contentRect ? CentreCard(highest) : -1;
+        // A carousel hidden behind another page (a theme card's switch) makes its cards when it is shown again.
+        if (_pendingCentre >= 0 && IsActiveAndEnabled) _spawning = StartCoroutine(Spawn(_pendingCentre));
     }
+
+    protected override void OnEnable()
+    {
+        if (_pendingCentre >= 0 && _spawning is null) _spawning = StartCoroutine(Spawn(_pendingCentre));
+    }
+
+    // Hiding the carousel stops its routines: a spawn cut short starts again when it is shown.
+    protected override void OnDisable() => _spawning = null;
 
     // The card of the loaded level when it is one of the carousel's, else the card of the highest unlocked level.
     private int CentreCard(int highest)
@@ -124,6 +136,7 @@ public sealed class SnapScrolling : Behaviour, IBeginDragHandler, IEndDragHandle
         var d = Step;
         for (var a = 0; a < panCount; a++)
         {
+            if (instPans[a]) Destroy(instPans[a]!.GameObject);
             var copy = Instantiate(panTemplate!.GameObject, contentRect);
             copy.SetActive(true);
             var card = copy.GetComponent<LevelCard>()!;
@@ -152,6 +165,7 @@ public sealed class SnapScrolling : Behaviour, IBeginDragHandler, IEndDragHandle
         SetContentX(-centre * d);
         currentLevel = switchedLevel = centre;
         _spawning = null;
+        _pendingCentre = -1;
     }
 
     private UI_GameLevelListUI? List => gameLevelListUi ? gameLevelListUi : UI_GameLevelListUI.instance;

@@ -1,5 +1,7 @@
 using Longshot.Game.Ads;
 using Longshot.Platform.Core;
+using Longshot.Platform.Diagnostics;
+using Longshot.Platform.Services.Remote;
 
 namespace Longshot.Game.Tests.Ads;
 
@@ -49,6 +51,10 @@ public class RemoteServicesFacadeTests
         Assert.Single(said);
         Assert.Contains(world.OverridePath, said[0].Message);
         Assert.Contains(problem, said[0].Message);
+        // The remote service's fetch and the facade read the same file: one warning names it.
+        world.Engine.FindService<LocalRemoteConfig>()!.Fetch(_ => { });
+        world.Run(1f);
+        Assert.Single(world.Log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(world.OverridePath));
     }
 
     [Fact]

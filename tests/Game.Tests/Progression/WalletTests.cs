@@ -214,6 +214,8 @@ public class WalletTests
         world.Store.SetInt("PlayerExp", 90);
 
         using var log = Log.Capture();
+        // The start-up loads the wallet its first use has loaded already: still one warning.
+        world.Start();
         var wallet = PlayerDataManager.inter;
 
         Assert.Equal(0, wallet.gold);
