@@ -356,7 +356,10 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
             ShooterTweens.SetFieldOfViewRange(m_mainCamera!.GameObject, standardField, zoom);
     }
 
-    /// <summary>Entry point for a hold-to-aim binding: starts the match from the menu when it is not shown yet.</summary>
+    /// <summary>
+    /// Entry point for a hold-to-aim binding: starts the match from the menu when it is not shown yet and, with touch
+    /// control, raises the rifle in the same hold.
+    /// </summary>
     public void OnHoldToAim()
     {
         lastClickedTime = Time.GameTime;
@@ -364,8 +367,18 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
         {
             var levelList = UI_GameLevelListUI.instance;
             if (levelList) levelList!.PlayButton_OnClick();
-            SetGamingStatus(PlayerGamingStatus.ToAim);
+            // The hold that starts the match goes on raising the rifle, as a press in the match does; the button
+            // scheme ignores presses for aiming, so there the match waits for its aim button.
+            if (GameSettingController.inter.gameOperatingType != GameOperatingType.Touch) return;
+            HideHoldHint();
+            Aim();
         }
+    }
+
+    private static void HideHoldHint()
+    {
+        var hud = UI_GameUI.instance;
+        if (hud && hud!.tapAndHoldPage && hud.tapAndHoldPage!.ActiveSelf) hud.tapAndHoldPage.SetActive(false);
     }
 
     /// <summary>True when the pointer is over a user-interface element.</summary>
@@ -482,8 +495,7 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
             case PlayerGamingStatus.Wait:
                 if (touch && Input.GetMouseButtonDown(0) && !PointerOverUI())
                 {
-                    var hud = UI_GameUI.instance;
-                    if (hud && hud!.tapAndHoldPage && hud.tapAndHoldPage!.ActiveSelf) hud.tapAndHoldPage.SetActive(false);
+                    HideHoldHint();
                     Aim();
                 }
                 SetPauseButtonShown(true);

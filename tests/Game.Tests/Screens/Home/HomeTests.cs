@@ -174,6 +174,35 @@ public sealed class HomeTests
     }
 
     [Fact]
+    public void One_hold_on_the_range_starts_the_match_and_raises_the_rifle_into_the_scope()
+    {
+        using var home = Home();
+        var rifle = home.Rifle;
+        home.Input.Press(new Vector2(640f, 470f)).NextFrame();
+        home.Run(0.5f);
+        Assert.True(rifle.isGameMode);
+        Assert.Equal(Longshot.Game.Shooter.ShootingPlayerController.PlayerGamingStatus.ToAim, rifle.gamingStatus);
+        home.Run(2f);
+        Assert.Equal(Longshot.Game.Shooter.ShootingPlayerController.PlayerGamingStatus.Aim, rifle.gamingStatus);
+        Assert.True(rifle.mainCamera!.FieldOfView < rifle.standardField - 1f);
+        // Letting go in the scope takes the shot, as with any later press.
+        home.Input.Release().NextFrame();
+        Assert.True(home.RunUntil(() => home.Match.gamingData!.fireCount == 1, 3f), "the release in the scope took no shot");
+    }
+
+    [Fact]
+    public void With_the_button_scheme_a_hold_starts_the_match_and_leaves_the_rifle_to_the_aim_button()
+    {
+        using var home = Home();
+        GameSettingController.inter.gameOperatingType = GameOperatingType.Button;
+        home.Input.Press(new Vector2(640f, 470f)).NextFrame();
+        home.Run(2f);
+        Assert.True(home.Rifle.isGameMode);
+        Assert.Equal(Longshot.Game.Shooter.ShootingPlayerController.PlayerGamingStatus.Wait, home.Rifle.gamingStatus);
+        Assert.True(Shown(UI_GameUI.instance!.GetComponentInChildren<UI_GameOperatingUI>(true)!.buttonUI));
+    }
+
+    [Fact]
     public void A_tap_on_the_range_or_a_hold_on_a_page_or_under_a_pop_up_does_not_start_the_match()
     {
         using var home = Home();
