@@ -165,6 +165,7 @@ public static class RangeScene
         daily.GameObject.AddComponent<Longshot.Game.Screens.Home.OverMenuOnly>().panel = daily.mainPanel;
         var home = HomeBuilder.Build(ThemeCatalogues.allLevelManager, new HomeBuilder.Neighbours(store, lobby, daily.mainPanel, spinRoot), !inMatch);
         home.List.chosenBeforeLoad = carried;
+        HomeDailyReward.Connect(home, daily);
         manager.menuPanel = home.Root;
         home.Root.SetActive(!inMatch);
         if (!inMatch && hud.gameLevelUI) hud.gameLevelUI!.SetActive(false);

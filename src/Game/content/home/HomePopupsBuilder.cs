@@ -79,13 +79,12 @@ internal static class HomePopupsBuilder
         ScreenKit.Icon(panel, "Rifle", HudSprites.Shared.Rifle, new Vector2(0f, 50f), new Vector2(560f, 260f));
         kit.Label(panel, "Text", HomeTerms.FirstGunText, 38, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(0f, -130f), new Vector2(860f, 110f));
         var claim = kit.Button(panel, "Claim", "Claim", UiPalette.Buy, new Vector2(0f, -250f), new Vector2(420f, 110f), 54);
-        var confetti = UIObjects.CreateStretched("Confetti", root);
-        ScreenKit.Icon(confetti, "Burst", HudSprites.Shared.Confetti, Vector2.Zero, new Vector2(900f, 900f));
-        confetti.GameObject.SetActive(false);
+        // The claim's celebration is a burst of coloured strips, as on the level's win; the strip picture alone is plain white.
+        var confetti = MatchScreens.LevelCompleteScreenBuilder.Confetti(root, "Confetti", 48, null);
         if (controller)
         {
             controller!.firstTimeRewardPopup = root.GameObject;
-            controller.gunConfettiEffect = confetti.GameObject;
+            controller.gunConfettiEffect = confetti;
         }
         var claimed = false;
         void Claim()

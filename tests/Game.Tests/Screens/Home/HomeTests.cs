@@ -277,14 +277,33 @@ public sealed class HomeTests
     {
         using var home = Home(before: w => w.Store.SetInt(GameController.FirstOpenKey, 0));
         var menu = UiMenu.instance!;
-        // The daily reward may have opened over it and been closed; the offer stays until claimed.
+        var daily = GameObject.FindFirstObjectByType<Longshot.Game.Screens.Daily.DailyRewardsInterface>()!;
+        var stripGold = GameObject.FindFirstObjectByType<UI_MainTopUI>()!.goldText!.Transform.Parent!.GameObject;
+        // The day's reward is due, but it waits behind the offer: one pop-up at a time.
+        Assert.True(daily.isRewardAvailableNow);
         Assert.True(Shown(menu.firstTimeRewardPopup));
+        Assert.False(Shown(daily.mainPanel));
         Assert.Equal(-1, menu.ShownPage);
+        // The claim's celebration is made of small strips, never one strip picture blown up over the panel.
+        foreach (var picture in menu.firstTimeRewardPopup!.GetComponentsInChildren<Image>(true))
+            if (ReferenceEquals(picture.Sprite, Longshot.Game.Assets.Sprites.HudSprites.Shared.Confetti))
+                Assert.True(picture.RectTransform.SizeDelta.Y <= 64f, $"{picture.GameObject.Name} is {picture.RectTransform.SizeDelta}");
         home.Key(KeyCode.Return);
         home.Run(1.2f);
         Assert.False(Shown(menu.firstTimeRewardPopup));
         Assert.Equal(1, Settings.GetInt(GameController.FirstOpenKey));
         Assert.True(menu.IsPageShown(UiMenu.MainPage));
+        // Then the daily reward comes in, its gold counter standing in for the strip's.
+        home.Run(0.5f);
+        Assert.True(Shown(daily.mainPanel));
+        Assert.Same(daily.mainPanel, PanelStack.Current.Top!.GameObject);
+        Assert.True(Shown(daily.goldCounter!.GameObject));
+        Assert.False(Shown(stripGold));
+        home.Key(KeyCode.Escape);
+        home.Run(0.6f);
+        Assert.False(Shown(daily.mainPanel));
+        Assert.False(Shown(daily.goldCounter.GameObject));
+        Assert.True(Shown(stripGold));
     }
 
     [Fact]

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Longshot.Game.Screens.Daily;
+using Longshot.Game.Screens.Home;
+using Longshot.Game.Screens.Widgets;
+using Longshot.Platform.Core;
+using Longshot.Platform.UI;
+
+namespace Longshot.Game.Content.Home;
+
+/// <summary>
+/// Fits the daily-reward panel to the home: it waits while the first-start gun offer is up and comes in after it, and
+/// its gold counter stands where the top strip's gold is, the strip's own hidden meanwhile, so one gold shows at a time.
+/// </summary>
+public static class HomeDailyReward
+{
+    public static void Connect(HomeBuilder.HomeParts home, DailyRewardsInterface daily)
+    {
+        if (!daily.mainPanel) return;
+        var queue = daily.GameObject.GetComponent<OverMenuOnly>() ?? daily.GameObject.AddComponent<OverMenuOnly>();
+        queue.panel = daily.mainPanel;
+        queue.waitFor = [home.FirstGunOffer];
+        queue.open = home.Tween.dailyRewardOpen;
+        if (!daily.goldCounter || !home.Top.goldText) return;
+        var stripGold = home.Top.goldText!.Transform.Parent!;
+        var counter = (RectTransform)daily.goldCounter!.Transform;
+        var place = (RectTransform)stripGold;
+        counter.AnchorMin = counter.AnchorMax = Vector2.One;
+        counter.Pivot = new Vector2(0.5f, 0.5f);
+        counter.AnchoredPosition = new Vector2(place.AnchoredPosition.X, -TopStripBuilder.Height * 0.5f);
+        counter.SizeDelta = place.SizeDelta;
+        // The counter's bar reads right to left as the strip does.
+        var bar = counter.Parent!.GameObject;
+        if (!bar.GetComponent<RightToLeftMirror>()) bar.AddComponent<RightToLeftMirror>();
+        HiddenWhileShown.Hide(daily.GameObject, stripGold.GameObject, daily.mainPanel!);
+    }
+}
