@@ -26,6 +26,8 @@ internal sealed class TestWorld : IDisposable
         GameController.gunTemplate = null;
         GameController.bulletTemplate = null;
         GameController.redDotTemplate = null;
+        // The menu's routing outlives a scene load, as the chosen level does: a world starts without any.
+        Longshot.Game.Screens.GameMenuManager.ClearRouting();
     }
 
     public Engine Engine { get; }

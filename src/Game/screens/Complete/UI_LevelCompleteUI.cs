@@ -36,6 +36,9 @@ public sealed class UI_LevelCompleteUI : Kivo_ComponentSingletonObject<UI_LevelC
     /// <summary>The remote switch of the interstitial on the next-level button.</summary>
     public const string InterstitialOnNextKey = "interstitialOnNextButton";
 
+    /// <summary>The remote switch that makes the next-level button open that level's pop-up rather than the map.</summary>
+    public const string DirectNextKey = "directNxtLevel";
+
     public Text? earnedScoreText;
     public Text? scoreText;
     public Image? starLevelImage;
@@ -455,19 +458,25 @@ public sealed class UI_LevelCompleteUI : Kivo_ComponentSingletonObject<UI_LevelC
     }
 
     /// <summary>Into the next level of the catalogue (the menu after the last one).</summary>
+    /// <summary>
+    /// The next level is chosen behind the map: under "directNxtLevel" the reloaded scene opens that level's pop-up
+    /// (whose PLAY goes straight in), else the map itself.
+    /// </summary>
     public void nextButton_OnClick()
     {
-        GameMenuManager.isFromNext = false;
-        GameMenuManager.isLevelSelection = true;
-        GameMenuManager.isLevelInfo = false;
+        var direct = RemoteServicesManager.Instance.IsRemoteValueTrue(DirectNextKey);
+        GameMenuManager.isFromNext = direct;
+        GameMenuManager.isLevelSelection = !direct;
+        GameMenuManager.isLevelInfo = direct;
         var controller = GameController.instance;
         var next = GameSceneLoads.NextOf(controller ? controller!.gameLevel : null);
         // A video bonus taken here spares the player the interstitial.
         if (!isReward && RemoteServicesManager.Instance.IsRemoteValueTrue(InterstitialOnNextKey))
             Corvane.Ads.AdManager.Instance.ShowInterstitial(Corvane.Ads.InterstialPlacement.OTHER);
         isReward = false;
-        if (next) GameSceneLoads.PlayLevel(next);
-        else GameSceneLoads.ToMenu();
+        if (next) GameController.gameLevelTemplate = next;
+        else GameMenuManager.ClearRouting();
+        GameSceneLoads.ToMenu();
     }
 
     /// <summary>The level-list button shown after the last level: the menu.</summary>

@@ -121,13 +121,46 @@ public sealed class PanelStackTests
         Assert.Equal(["Loose"], pressed);
     }
 
-    private static Button Shortcut(RectTransform parent, string name)
+    [Fact]
+    public void Enter_presses_only_the_buttons_of_the_top_most_panel_while_one_is_open()
+    {
+        using var world = new TestWorld(screenWidth: 1280, screenHeight: 720);
+        var input = new ScriptedInput();
+        world.Engine.InputSource = input;
+        var canvas = UIObjects.CreateCanvas("Canvas", 0);
+        var screen = Shortcut(canvas.RectTransform, "Screen", KeyCode.Return);
+        var below = UIObjects.CreateStretched("Below", canvas.RectTransform);
+        PanelStack.Register(below.GameObject);
+        var belowButton = Shortcut(below, "BelowPlay", KeyCode.Return);
+        var popup = UIObjects.CreateStretched("Popup", canvas.RectTransform);
+        PanelStack.Register(popup.GameObject);
+        var popupButton = Shortcut(popup, "Claim", KeyCode.Return);
+        var pressed = new List<string>();
+        foreach (var b in new[] { screen, belowButton, popupButton }) b.OnClick.AddListener(() => pressed.Add(b.GameObject.Name));
+        world.Engine.RunFrames(1);
+
+        input.Key(KeyCode.Return);
+        world.Engine.RunFrames(2);
+        Assert.Equal(["Claim"], pressed);
+
+        popup.GameObject.SetActive(false);
+        input.Key(KeyCode.Return);
+        world.Engine.RunFrames(2);
+        Assert.Equal(["Claim", "BelowPlay"], pressed);
+
+        below.GameObject.SetActive(false);
+        input.Key(KeyCode.Return);
+        world.Engine.RunFrames(2);
+        Assert.Equal(["Claim", "BelowPlay", "Screen"], pressed);
+    }
+
+    private static Button Shortcut(RectTransform parent, string name, KeyCode code = KeyCode.Escape)
     {
         var rt = UIObjects.CreateStretched(name, parent);
         var button = rt.GameObject.AddComponent<Button>();
         var key = rt.GameObject.AddComponent<KeyShortcut>();
         key.button = button;
-        key.key = KeyCode.Escape;
+        key.key = code;
         return button;
     }
 

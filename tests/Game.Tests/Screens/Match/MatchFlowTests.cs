@@ -16,10 +16,17 @@ public sealed class MatchFlowTests
     // Far off to the right of every target of the first level.
     private static readonly Vector2 Away = new(50f, -15f);
 
-    [Fact]
-    public void A_win_opens_the_complete_screen_and_next_plays_the_next_level()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_win_opens_the_complete_screen_and_next_leads_through_the_map_to_the_next_level(bool directNext)
     {
-        using var game = new MatchScreensFixture("4/1/1");
+        using var game = new MatchScreensFixture("4/1/1", before: w =>
+        {
+            var file = Path.Combine(w.Engine.Options.DataDirectory!, "direct-next.json");
+            File.WriteAllText(file, $$"""{ "{{UI_LevelCompleteUI.DirectNextKey}}": {{(directNext ? "true" : "false")}} }""");
+            Longshot.Platform.Services.Remote.LocalRemoteConfig.Install(w.Engine, file);
+        });
         var goldBefore = PlayerDataManager.inter.gold;
         for (var i = 0; i < 3 && !game.Ended; i++) game.Shoot();
         Assert.Equal(GameController.GameStatus.LevelComplete, game.Match.gameStatus);
@@ -41,7 +48,35 @@ public sealed class MatchFlowTests
         Assert.Equal(1, Settings.GetInt(RewardTrack.UnlockedLevelsKey));
         Assert.Equal(paid.ToString(), complete.scoreText!.Value);
 
+        // Next reloads the scene onto the map with the next level chosen behind it; with "directNxtLevel" the
+        // level's pop-up is open on the map, and its PLAY goes straight in, else the player picks it on the map.
         game.Key(KeyCode.Return);
+        game.Run(0.3f + Longshot.Game.Screens.Map.GameLevelUI.BuildDelay);
+        var map = Longshot.Game.Screens.Map.GameLevelUI.instance!;
+        Assert.True(MatchScreensFixture.Open(map));
+        Assert.Equal("Twenty Metres", game.Match.gameLevel!.levelName);
+        Assert.Equal(directNext, PopUpShown(map));
+        if (directNext)
+        {
+            Assert.Equal("Level:2", map.levelName!.Value);
+            game.Key(KeyCode.Return);
+        }
+        else
+        {
+            map.PlayButton_OnClickGetGroup(0);
+            map.PlayButton_OnClickGetLevel(1);
+            game.Run(0.5f);
+            Assert.True(PopUpShown(map));
+            Assert.Equal("Level:2", map.levelName!.Value);
+            game.Key(KeyCode.Return);
+        }
+        game.Run(0.3f);
+        // Without the switch the pop-up's PLAY leads on to the gun selection first.
+        if (!directNext)
+        {
+            Assert.True(MatchScreensFixture.Open(Longshot.Game.Screens.Arsenal.GunSelectionUI.instance));
+            game.Key(KeyCode.Return);
+        }
         game.Run(0.3f);
         Assert.Equal("Twenty Metres", game.Match.gameLevel!.levelName);
         Assert.Equal(0, game.Record.fireCount);
@@ -163,4 +198,6 @@ public sealed class MatchFlowTests
         Assert.Equal(1f, Longshot.Platform.Timing.Time.TimeScale);
         Assert.True(UI_GameUI.instance!.gameLevelUI!.ActiveInHierarchy);
     }
+
+    private static bool PopUpShown(Longshot.Game.Screens.Map.GameLevelUI map) => map.Levelinfo is { } popUp && popUp.ActiveInHierarchy;
 }
