@@ -10,7 +10,8 @@ namespace Longshot;
 
 /// <summary>
 /// --balance N: plays every level N times with each skill, each run a headless child process of this program on a
-/// data folder of its own (seeds 1..N), at most four at a time since the machine is shared, and prints the table.
+/// data folder of its own (seeds 1..N), at most four at a time (or --balance-workers) since the machine is shared, and
+/// prints the table.
 /// </summary>
 internal static class BalanceRun
 {
@@ -39,7 +40,7 @@ internal static class BalanceRun
         Directory.CreateDirectory(scratch);
         try
         {
-            var workers = Enumerable.Range(0, Math.Min(MostAtOnce, Environment.ProcessorCount))
+            var workers = Enumerable.Range(0, Math.Min(options.BalanceWorkers > 0 ? options.BalanceWorkers : MostAtOnce, Environment.ProcessorCount))
                 .Select(i => Task.Run(() =>
                 {
                     while (work.TryDequeue(out var job)) table.Add(job.Level, job.Skill, PlayOnce(job.Level, job.Skill, job.Seed, Path.Combine(scratch, i.ToString())));

@@ -22,6 +22,7 @@ public static class CommandLine
                                 headless, the run ends with the match)
           --balance N           play every level N times per skill in headless child runs and print a
                                 table per level (win rate, stars, shots, time); with --report also as JSON
+          --balance-workers K   child runs of --balance at once (default 4; the machine may be shared)
           --scene NAME          open a registered scene first (tools and previews; Store,
                                 SpinWheel and DailyRewards open those screens on their own)
           --msaa on|off         4x multisampling (default: on, but off on a software rasteriser)
@@ -129,6 +130,14 @@ public static class CommandLine
                     if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var runs) || runs <= 0)
                         return Fail(out error, $"--balance needs a positive number of runs, not {Quote(v)}");
                     options = options with { Balance = runs };
+                    break;
+                }
+                case "--balance-workers":
+                {
+                    var v = Value();
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out var workers) || workers <= 0)
+                        return Fail(out error, $"--balance-workers needs a positive number of processes, not {Quote(v)}");
+                    options = options with { BalanceWorkers = workers };
                     break;
                 }
                 case "--scene":

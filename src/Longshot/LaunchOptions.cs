@@ -19,6 +19,9 @@ public sealed record LaunchOptions
 
     /// <summary>Play every level this many times per skill in child runs and write the table (0: not asked).</summary>
     public int Balance { get; init; }
+
+    /// <summary>Child runs of the balance table played at once (0: the default).</summary>
+    public int BalanceWorkers { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? ReportPath { get; init; }
 

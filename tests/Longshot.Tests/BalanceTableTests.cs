@@ -31,6 +31,23 @@ public sealed class BalanceTableTests
     }
 
     [Fact]
+    public void The_table_is_the_same_whichever_order_the_parallel_runs_finish_in()
+    {
+        // Seeded runs repeat exactly, but the workers finish them in any order: the kept file must not change with it.
+        var outcomes = Enumerable.Range(1, 9).Select(i => new BalanceOutcome(i % 3 != 0, i % 4, 7 * i, i % 5, 0.1 + 13.7 * i / 3)).ToArray();
+        string[] Write(IEnumerable<BalanceOutcome> order)
+        {
+            var table = new BalanceTable(["novice"], runs: 9);
+            table.AddLevel(new BalanceTable.Level("4/1/1", "Practice Range", "First Shots", "Bullet", 3, [15, 24, 28]));
+            foreach (var o in order) table.Add("4/1/1", "novice", o);
+            return [table.ToText(), table.ToJson()];
+        }
+        var forwards = Write(outcomes);
+        Assert.Equal(forwards, Write(outcomes.Reverse()));
+        Assert.Equal(forwards, Write(outcomes.OrderBy(o => o.Seconds % 1.0)));
+    }
+
+    [Fact]
     public void The_text_and_the_json_carry_the_same_figures()
     {
         var table = TwoLevels();

@@ -25,6 +25,7 @@ public sealed class CommandLineTests
     [InlineData("--autoplay-skill pro", "--autoplay-skill needs novice, average or expert, not 'pro'")]
     [InlineData("--balance 0", "--balance needs a positive number of runs")]
     [InlineData("--balance many", "--balance needs a positive number of runs, not 'many'")]
+    [InlineData("--balance-workers 0", "--balance-workers needs a positive number of processes")]
     public void A_bad_option_or_value_is_named_in_one_line(string line, string expected)
     {
         Assert.False(CommandLine.TryParse(line.Split(' '), out _, out var error));
@@ -48,8 +49,8 @@ public sealed class CommandLineTests
     [Fact]
     public void A_skill_implies_the_built_in_player()
     {
-        Assert.True(CommandLine.TryParse("--autoplay-skill Novice --balance 3".Split(' '), out var o, out _));
-        Assert.Equal(new LaunchOptions { Autoplay = true, AutoplaySkill = "novice", Balance = 3 }, o);
+        Assert.True(CommandLine.TryParse("--autoplay-skill Novice --balance 3 --balance-workers 2".Split(' '), out var o, out _));
+        Assert.Equal(new LaunchOptions { Autoplay = true, AutoplaySkill = "novice", Balance = 3, BalanceWorkers = 2 }, o);
     }
 
     [Fact]

@@ -25,6 +25,9 @@ public sealed class AutoPlayerInput : IInputSource
     private const float SteadyDegrees = 0.05f;
     private const int SteadyFrames = 2;
     private const float EquipSettleSeconds = 0.7f;
+    // Aim error, in degrees, at which a person gives up following a target and picks another.
+    private const float LostDegrees = 2.5f;
+    private const float MostOvershootDegrees = 1.5f;
 
     private enum Phase { Idle, Holding, Released }
 
@@ -41,9 +44,13 @@ public sealed class AutoPlayerInput : IInputSource
     private Vector2 _lastAim;
     private Vector2 _aimRate;
     private Vector2 _mouse;
-    private float _pressedAt;
     private float _releaseAt = float.NaN;
     private AimWander? _wander;
+    // A person's drag ends past the target by this much and is then corrected; the time the sight has been settled.
+    private Vector2 _overshoot;
+    private bool _dragStarted;
+    private bool _correcting;
+    private float _settledSince = float.NaN;
 
     /// <summary>The person this player models; none plays as well as the range allows (no wander, no delay).</summary>
     public AutoPlayerSkill? Skill { get; private set; }
@@ -125,11 +132,13 @@ public sealed class AutoPlayerInput : IInputSource
         var error = AngleError(_target!, eye, forward, Vector3.Zero);
         var (w, h) = ScreenSize();
         var bias = new Vector2(Math.Clamp(error.X / 20f, -1f, 1f), Math.Clamp(error.Y / 20f, -1f, 1f)) * 0.3f;
+        // A person presses near the middle, leaving room to follow a target that turns back or falls.
+        if (Skill is not null) bias.Y = 0f;
         _down = new Vector2(w * (0.5f - bias.X), h * (0.5f - bias.Y));
         _mouse = _down;
-        _pressedAt = Time.GameTime;
         _releaseAt = float.NaN;
         _wander?.Reset();
+        StartDrag(false);
         state.MousePosition = _down;
         state.PressButton(0);
         _phase = Phase.Holding;
@@ -156,6 +165,7 @@ public sealed class AutoPlayerInput : IInputSource
         {
             _target = Choose(match, eye, forward);
             _hasLast = false;
+            StartDrag(false);
             if (!_target) return;
         }
         var skill = Skill;
@@ -180,9 +190,33 @@ public sealed class AutoPlayerInput : IInputSource
         var wander = skill is not null && _wander is not null && status == PlayerGamingStatus.Aim
             ? _wander.Step(dt, WanderSpread(skill, rifle, MathF.Max(aimed, 0f)), skill.NoiseSeconds)
             : Vector2.Zero;
-        aim += wander;
+        var intended = aim;
+        var found = skill is null || (status == PlayerGamingStatus.Aim && aimed >= skill.FindSeconds);
+        if (skill is not null && found && !_dragStarted)
+        {
+            // The target is found in the scope: the drag towards it starts and will end past it.
+            StartDrag(true);
+            _overshoot = new Vector2(AimMath.DeltaDegrees(aim.X, AimMath.Yaw(forward)), aim.Y - AimMath.Pitch(forward)) * skill.Overshoot;
+            // A long turn is made in several strokes; only the last, within the lens, ends past the target.
+            if (_overshoot.Length() > MostOvershootDegrees) _overshoot = Vector2.Normalize(_overshoot) * MostOvershootDegrees;
+        }
+        aim += wander + _overshoot;
 
         var error = new Vector2(AimMath.DeltaDegrees(aim.X, AimMath.Yaw(forward)), aim.Y - AimMath.Pitch(forward));
+        if (skill is not null && _dragStarted)
+        {
+            // Once past the target the person sees it and brings the sight back, a reaction later.
+            if (!_correcting && error.Length() < skill.SteadyDegrees) _correcting = true;
+            if (_correcting) _overshoot *= MathF.Exp(-dt / skill.ReactionSeconds);
+            if (_correcting && error.Length() > LostDegrees)
+            {
+                // The target got away from the sight (a falling plate outruns the drag): look for the nearest one again.
+                _target = null;
+                return;
+            }
+            // The settling time runs from the drag's end, the overshoot corrected.
+            if (_correcting && float.IsNaN(_settledSince) && _overshoot.Length() < skill.SteadyDegrees * 0.25f) _settledSince = Time.GameTime;
+        }
         var rate = _aimRate + error * Gain;
         var (w, h) = ScreenSize();
         // A drag of one pixel turns the view by 512 ÷ width × 0.1 × 0.3 degrees per second.
@@ -193,8 +227,8 @@ public sealed class AutoPlayerInput : IInputSource
             Math.Clamp(_down.Y + offset.Y, h * (0.5f - DragReach), h * (0.5f + DragReach)));
         if (skill is not null)
         {
-            // The hand starts to drag once the person has reacted, and no faster than it can.
-            if (Time.GameTime - _pressedAt < skill.ReactionSeconds) position = _down;
+            // The hand starts to drag once the person has found the target in the scope, and no faster than it can.
+            if (!found) position = _down;
             var step = position - _mouse;
             var most = skill.DragWidthsPerSecond * w * dt;
             if (step.Length() > most) position = _mouse + Vector2.Normalize(step) * most;
@@ -208,17 +242,30 @@ public sealed class AutoPlayerInput : IInputSource
         if (skill is not null && !float.IsNaN(_releaseAt))
         {
             // The decision is made; the finger lets go once it has reacted, wherever the aim is by then.
+            // Someone walking into the line stops the finger.
+            var now = forward * ShotDirection.AimLength + drift;
+            if (_planner.Shoot(eye - lead, now).HitsForbidden || _planner.PassesNearForbidden(eye, now, 0.12f))
+            {
+                _releaseAt = float.NaN;
+                _steady = 0;
+                return;
+            }
             if (Time.GameTime >= _releaseAt) Release(state);
             return;
         }
-        var seen = skill is null ? forward : Direction(AimMath.Yaw(forward) - wander.X, AimMath.Pitch(forward) - wander.Y);
-        var shot = seen * ShotDirection.AimLength + drift;
+        // A person judges the sight they see (wander and all) and believes the shot goes where their wind allowance says.
+        var shot = forward * ShotDirection.AimLength + drift;
         var outcome = _planner.Shoot(eye - lead, shot);
         var clear = !outcome.HitsForbidden && !_planner.PassesNearForbidden(eye, shot, 0.12f + velocity.Length() * 0.05f);
         var good = IsHunt(match)
             ? ShotPlanner.KillsAsAimed(outcome.First, _target!, match.gamingData!)
-            : outcome.Score >= _expected || (aimed > 8f && outcome.Score * 5 >= _expected * 4) || (aimed > 14f && outcome.Score > 0);
-        _steady = clear && good && error.Length() < (skill?.SteadyDegrees ?? SteadyDegrees * 20f) ? _steady + 1 : 0;
+            : skill is not null
+                ? LooksOnTarget(skill, outcome, intended, forward, aimed)
+                : outcome.Score >= _expected || (aimed > 8f && outcome.Score * 5 >= _expected * 4) || (aimed > 14f && outcome.Score > 0);
+        var steady = skill is null
+            ? error.Length() < SteadyDegrees * 20f
+            : !float.IsNaN(_settledSince) && Time.GameTime - _settledSince >= skill.SettleSeconds;
+        _steady = clear && good && steady ? _steady + 1 : 0;
         if (_steady >= SteadyFrames && CaptureOnAimPath is { } path)
         {
             // Hold the aim for the frame the picture is taken in.
@@ -243,6 +290,22 @@ public sealed class AutoPlayerInput : IInputSource
         }
     }
 
+    // A person shoots when the sight is on the target and near enough its middle for them, less choosy the longer they hold.
+    private bool LooksOnTarget(AutoPlayerSkill skill, ShotPlanner.ShotOutcome outcome, Vector2 intended, Vector3 forward, float aimed)
+    {
+        if (outcome.Score <= 0 || outcome.First != _target && outcome.Score < _expected) return false;
+        var off = new Vector2(AimMath.DeltaDegrees(intended.X, AimMath.Yaw(forward)), intended.Y - AimMath.Pitch(forward)).Length();
+        return off < skill.SteadyDegrees * (aimed > 10f ? 2f : 1f);
+    }
+
+    private void StartDrag(bool started)
+    {
+        _dragStarted = started;
+        _correcting = false;
+        _overshoot = Vector2.Zero;
+        _settledSince = float.NaN;
+    }
+
     private void Release(InputState state)
     {
         state.ReleaseButton(0);
@@ -261,14 +324,6 @@ public sealed class AutoPlayerInput : IInputSource
         var field = rifle.mainCamera is { } camera ? camera.FieldOfView : rifle.standardField;
         var magnification = field > 0f ? MathF.Max(rifle.standardField / field, 1f) : 1f;
         return skill.AimNoiseDegrees * (1f + skill.NoiseGrowthPerSecond * held) * (1f + skill.NoiseGrowthPerMagnification * (magnification - 1f));
-    }
-
-    // The unit direction of a yaw and pitch in degrees.
-    private static Vector3 Direction(float yaw, float pitch)
-    {
-        var y = yaw * (MathF.PI / 180f);
-        var p = pitch * (MathF.PI / 180f);
-        return new Vector3(MathF.Sin(y) * MathF.Cos(p), MathF.Sin(p), MathF.Cos(y) * MathF.Cos(p));
     }
 
     private static Vector3 Drift(ShootingPlayerController rifle, GameController match)

@@ -2,6 +2,9 @@ using System.Numerics;
 using Longshot.Game.Content;
 using Longshot.Game.Match;
 using Longshot.Game.Tools;
+using Longshot.Platform.Inputs;
+using Longshot.Platform.Timing;
+using static Longshot.Game.Shooter.ShootingPlayerController;
 
 namespace Longshot.Game.Tests.Content;
 
@@ -26,6 +29,26 @@ public class AutoPlayerSkillTests
         var first = Play(level, model, seed: 7);
         Assert.Equal(first, Play(level, model, seed: 7));
         Assert.True(first.Seconds > 0f);
+    }
+
+    [Theory]
+    [InlineData("novice")]
+    [InlineData("expert")]
+    public void A_person_holds_still_while_finding_the_target_and_shoots_only_after_settling_and_reacting(string name)
+    {
+        var skill = AutoPlayerSkill.Find(name)!;
+        using var range = new RangeSceneFixture("4/1/1", seed: 2);
+        range.Player!.UseSkill(skill, 2);
+        Assert.True(range.Engine.RunUntil(() => range.Rifle.gamingStatus == PlayerGamingStatus.Aim, 600));
+        var raised = Time.GameTime;
+        var pressed = Input.MousePosition;
+        Assert.True(range.Engine.RunUntil(() => Time.GameTime - raised >= skill.FindSeconds - 0.05f, 600));
+        Assert.Equal(pressed, Input.MousePosition);
+        Assert.True(range.Engine.RunUntil(() => range.Rifle.gamingStatus != PlayerGamingStatus.Aim, 60 * 25));
+        Assert.Equal(1, range.Player.Shots);
+        // The drag itself takes time too, so the shot comes later than the three alone.
+        Assert.True(Time.GameTime - raised > skill.FindSeconds + skill.SettleSeconds + skill.ReactionSeconds,
+            $"shot {Time.GameTime - raised:F2} s after raising");
     }
 
     [Fact]
