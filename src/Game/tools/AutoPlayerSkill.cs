@@ -22,7 +22,9 @@ namespace Longshot.Game.Tools;
 /// 3.5).</item>
 /// <item>Wander: the drag sets the turn rate, so a hand's tremor and drift become a slow swim of the view. Its
 /// spread at no zoom (0.35°, 0.16°, 0.06°) grows as the arm tires (6 %, 4 %, 2 % per second held) and with the
-/// magnification, as the same hand error fills more of the lens (25 %, 12 %, 5 % per step).</item>
+/// magnification, as the same hand error fills more of the lens (25 %, 12 %, 5 % per step). A new player's swim is
+/// slow (it turns over in about 1.2 s: the hand does not feel the drift it makes); a practised hand corrects it
+/// sooner (0.6 s), so its smaller wander turns over faster.</item>
 /// <item>Wind and lead: a new player aims at the middle (no wind allowance, no lead); an average player allows for
 /// part of the wind; an expert reads the flags fully and leads a moving target.</item>
 /// </list>
@@ -74,7 +76,7 @@ public sealed record AutoPlayerSkill
     {
         Name = "novice", ReactionSeconds = 0.5f, FindSeconds = 1.5f, SettleSeconds = 0.8f, Overshoot = 0.25f,
         AimNoiseDegrees = 0.35f, NoiseGrowthPerSecond = 0.06f, NoiseGrowthPerMagnification = 0.25f, DragWidthsPerSecond = 0.9f,
-        WindAllowance = 0f, LeadsMovingTargets = false, SteadyDegrees = 0.8f,
+        NoiseSeconds = 1.2f, WindAllowance = 0f, LeadsMovingTargets = false, SteadyDegrees = 0.8f,
     };
 
     public static readonly AutoPlayerSkill Average = new()
