@@ -98,7 +98,7 @@ public sealed class ShootingBullet : ShootingItem
         if (hitID < record.targets.Count) ShowBulletHoles(record.targets[hitID], toPos);
         flyTime = Time.GameTime;
         hitID++;
-        Log.Debug("HitID:" + hitID + "  TargetCount:" + pointCount);
+        Log.Debug($"HitID:{hitID}  TargetCount:{pointCount}");
     }
 
     private void Finish(FireData record)

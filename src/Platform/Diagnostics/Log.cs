@@ -34,6 +34,16 @@ public static class Log
     }
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
+
+    /// <summary>A debug line built from an interpolated string only when it is kept (see <see cref="Records"/>).</summary>
+    public static void Debug(ref DebugLine line)
+    {
+        if (line.Enabled) Write(LogLevel.Debug, line.ToStringAndClear());
+    }
+
+    /// <summary>Whether a line of <paramref name="level"/> would be printed or captured on this thread.</summary>
+    public static bool Records(LogLevel level) => _capture is not null || (!Quiet && level >= MinimumLevel);
+
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
