@@ -10,6 +10,8 @@ public sealed class ShootingGun : ShootingItem
 {
     private const float EchoDelay = 0.035f;
 
+    private Action? _playEcoSound;
+
     /// <summary>The muzzle point; every shot starts here.</summary>
     public Transform? firePosition;
 
@@ -46,7 +48,7 @@ public sealed class ShootingGun : ShootingItem
         ShooterAudio.Play(fireAudio);
         // The gun is hidden behind the bullet camera right after the shot, and calls of a hidden object wait until
         // it is shown again; the echo is timed by the audio manager, which is always there.
-        if (ecoAudio?.audioClip is not null) Kivo_AudioManager.inter.Invoke(PlayEcoSound, EchoDelay);
+        if (ecoAudio?.audioClip is not null) Kivo_AudioManager.inter.Invoke(_playEcoSound ??= PlayEcoSound, EchoDelay);
         return copy;
     }
 

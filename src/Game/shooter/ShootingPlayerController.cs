@@ -34,6 +34,10 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
     private const float GunCameraPlayField = 50f;
     private const float ShowHitSeconds = 2f;
 
+    // Waits hold nothing but their length, so every raise shares them instead of making new ones each shot.
+    private static readonly WaitForSeconds RaiseStepWait = new(RaiseStepSeconds);
+    private static readonly WaitForSeconds OpponentPauseWait = new(0.4f);
+
     public enum PlayerGamingStatus
     {
         Load = 0,
@@ -664,17 +668,17 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
         var lensPoint = m_redDot && m_redDot!.lens ? m_redDot.lens!.Transform : null;
         if (isAI)
         {
-            yield return new WaitForSeconds(0.4f);
+            yield return OpponentPauseWait;
             if (aimTween && m_gunCamera && lensPoint) aimTween!.Play(RaiseStepSeconds, m_gunCamera!, lensPoint!, true);
             if (m_gunController) ShooterAudio.Play(m_gunController!.loadBulletAudio);
-            yield return new WaitForSeconds(RaiseStepSeconds);
+            yield return RaiseStepWait;
         }
         else
         {
             if (aimTween && m_gunCamera && lensPoint) aimTween!.Play(RaiseStepSeconds, m_gunCamera!, lensPoint!, false);
             if (m_redDot && m_redDot!.lensMast) ShooterTweens.Play(m_redDot.lensMast!.GameObject);
             if (m_gunController) ShooterAudio.Play(m_gunController!.loadBulletAudio);
-            yield return new WaitForSeconds(RaiseStepSeconds);
+            yield return RaiseStepWait;
             if (m_mainCamera)
             {
                 ShooterTweens.SetDuration(m_mainCamera!.GameObject, RaiseStepSeconds);
@@ -688,7 +692,7 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
                 ShooterTweens.SetFieldOfViewRange(m_gunCamera!.GameObject, GunCameraPlayField, width > 0 ? (float)height / width * 9f : GunCameraPlayField);
                 ShooterTweens.Play(m_gunCamera.GameObject);
             }
-            yield return new WaitForSeconds(RaiseStepSeconds);
+            yield return RaiseStepWait;
         }
         SetGamingStatus(PlayerGamingStatus.Aim);
         aimStartTime = Time.GameTime;

@@ -8,6 +8,7 @@ namespace Longshot.Platform.Rendering;
 public abstract class Renderer : Behaviour, ISlotted
 {
     [SerializeField] private Material? _material;
+    private Material? _ownMaterial;
 
     int ISlotted.SlotIndex { get; set; } = -1;
     private RendererRegistry? _registry;
@@ -17,6 +18,19 @@ public abstract class Renderer : Behaviour, ISlotted
 
     /// <summary>Same as <see cref="Material"/>; materials are always shared by reference.</summary>
     public Material? SharedMaterial { get => _material; set => _material = value; }
+
+    /// <summary>
+    /// The renderer's own copy of its material, made the first time it is asked for and again only after another
+    /// material is put on, so every change through it leaves the renderers that share the original alone; none
+    /// without a material. Copies of the object make their own.
+    /// </summary>
+    public Material? OwnMaterial()
+    {
+        if (_material is null || ReferenceEquals(_material, _ownMaterial)) return _material;
+        _ownMaterial = new Material(_material);
+        _material = _ownMaterial;
+        return _ownMaterial;
+    }
 
     /// <summary>The material used this frame (a sprite renderer keeps its own); none draws nothing.</summary>
     public virtual Material? CurrentMaterial => _material;

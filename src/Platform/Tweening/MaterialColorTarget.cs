@@ -6,11 +6,11 @@ namespace Longshot.Platform.Tweening;
 /// <summary>
 /// The material colour of a renderer as a tween target. Materials are shared by reference, so the first change
 /// gives the renderer its own copy: fading one bottle does not fade every bottle drawn with the same material.
+/// The copy is the renderer's, so several targets on one renderer (a fade in and a fade out) share it.
 /// </summary>
 public sealed class MaterialColorTarget : IColorTarget
 {
     private readonly Renderer _renderer;
-    private Material? _own;
 
     public MaterialColorTarget(Renderer renderer) => _renderer = renderer;
 
@@ -22,12 +22,7 @@ public sealed class MaterialColorTarget : IColorTarget
             if (_renderer.IsDestroyed) return;
             var material = _renderer.Material;
             if (material is null || material.Color == value) return;
-            if (!ReferenceEquals(material, _own))
-            {
-                _own = new Material(material);
-                _renderer.Material = _own;
-            }
-            _own.Color = value;
+            _renderer.OwnMaterial()!.Color = value;
         }
     }
 }

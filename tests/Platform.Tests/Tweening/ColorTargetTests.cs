@@ -55,6 +55,36 @@ public sealed class ColorTargetTests : TweenFixture
     }
 
     [Fact]
+    public void Targets_taking_turns_on_one_renderer_share_its_one_copy_until_another_material_is_put_on()
+    {
+        var shared = Material.Unlit(new Color(0, 1, 0, 1));
+        var mesh = NewObject("lens").AddComponent<MeshRenderer>();
+        mesh.Material = shared;
+        var fadeIn = new MaterialColorTarget(mesh);
+        var fadeOut = new MaterialColorTarget(mesh);
+
+        fadeOut.Color = new Color(0, 1, 0, 0f);
+        var own = mesh.Material;
+        for (var turn = 0; turn < 3; turn++)
+        {
+            fadeIn.Color = new Color(0, 1, 0, 1f);
+            fadeOut.Color = new Color(0, 1, 0, 0.25f);
+        }
+        Assert.NotSame(shared, own);
+        Assert.Same(own, mesh.Material);
+        Assert.Equal(0.25f, mesh.Material!.Color.A);
+        Assert.Equal(1f, shared.Color.A);
+
+        var replaced = Material.Unlit(new Color(0, 0, 1, 1));
+        mesh.Material = replaced;
+        fadeIn.Color = new Color(0, 0, 1, 0.5f);
+        Assert.NotSame(replaced, mesh.Material);
+        Assert.NotSame(own, mesh.Material);
+        Assert.Equal(1f, replaced.Color.A);
+        Assert.Equal(0.5f, mesh.Material!.Color.A);
+    }
+
+    [Fact]
     public void The_panel_alpha_is_the_canvas_group_unless_a_component_provides_one()
     {
         var panel = NewObject("panel");
