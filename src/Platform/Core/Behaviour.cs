@@ -28,6 +28,7 @@ public abstract class Behaviour : Component
     internal bool StartQueued;
     internal int EngineIndex = -1;
     internal readonly BehaviourTypeInfo TypeInfo;
+    private Dictionary<string, Action>? _boundMethods;
 
     protected Behaviour()
     {
@@ -103,7 +104,7 @@ public abstract class Behaviour : Component
 
     /// <summary>Calls the parameterless method of this name after <paramref name="delay"/> seconds of game time.</summary>
     public void Invoke(string methodName, float delay) =>
-        Engine.Current.DelayedCalls.Schedule(this, methodName, BehaviourTypeInfo.BindMethod(this, methodName), delay, -1f);
+        Engine.Current.DelayedCalls.Schedule(this, methodName, BoundMethod(methodName), delay, -1f);
 
     /// <summary>Calls <paramref name="action"/> later, named after its method for <see cref="CancelInvoke(string)"/>.</summary>
     public void Invoke(Action action, float delay) =>
@@ -111,7 +112,16 @@ public abstract class Behaviour : Component
 
     /// <summary>Calls the method after <paramref name="delay"/> and then every <paramref name="repeatRate"/> seconds of game time.</summary>
     public void InvokeRepeating(string methodName, float delay, float repeatRate) =>
-        Engine.Current.DelayedCalls.Schedule(this, methodName, BehaviourTypeInfo.BindMethod(this, methodName), delay, repeatRate);
+        Engine.Current.DelayedCalls.Schedule(this, methodName, BoundMethod(methodName), delay, repeatRate);
+
+    // A method invoked by name is looked up and bound once per behaviour; a retry every second reuses the delegate.
+    private Action BoundMethod(string methodName)
+    {
+        if (_boundMethods is not null && _boundMethods.TryGetValue(methodName, out var bound)) return bound;
+        if (BehaviourTypeInfo.TryBindMethod(this, methodName, out bound))
+            (_boundMethods ??= new Dictionary<string, Action>(StringComparer.Ordinal))[methodName] = bound;
+        return bound;
+    }
 
     /// <summary>Cancels every pending delayed call of this behaviour.</summary>
     public void CancelInvoke() => Engine.CurrentOrNull?.DelayedCalls.Cancel(this, null);

@@ -34,16 +34,22 @@ internal sealed class BehaviourTypeInfo
         return method is not null && method.GetBaseDefinition().DeclaringType != method.DeclaringType;
     }
 
-    /// <summary>Finds a parameterless method by name (public or not, also inherited) and binds it to the instance.</summary>
-    public static Action BindMethod(Behaviour target, string methodName)
+    /// <summary>
+    /// Finds a parameterless method by name (public or not, also inherited) and binds it to the instance; without
+    /// one it logs the error and gives a call that does nothing (false).
+    /// </summary>
+    public static bool TryBindMethod(Behaviour target, string methodName, out Action bound)
     {
         for (var t = target.GetType(); t is not null && t != typeof(object); t = t.BaseType)
         {
             var m = t.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
                 Type.EmptyTypes);
-            if (m is not null) return (Action)Delegate.CreateDelegate(typeof(Action), target, m);
+            if (m is null) continue;
+            bound = (Action)Delegate.CreateDelegate(typeof(Action), target, m);
+            return true;
         }
         Log.Error($"Trying to invoke method {target.GetType().Name}.{methodName} which does not exist or takes parameters.");
-        return static () => { };
+        bound = static () => { };
+        return false;
     }
 }

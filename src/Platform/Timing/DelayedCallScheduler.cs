@@ -5,15 +5,16 @@ namespace Longshot.Platform.Timing;
 
 /// <summary>
 /// Named delayed calls of behaviours, on game time: frozen while the time scale is 0. A due call of an object that
-/// is inactive waits until the object is active again; a destroyed owner drops its calls.
+/// is inactive waits until the object is active again; a destroyed owner drops its calls. Calls that are done are
+/// kept for reuse, so scheduling allocates nothing once as many calls have been waiting at once before.
 /// </summary>
 internal sealed class DelayedCallScheduler
 {
     private sealed class Call
     {
-        public required Behaviour Owner;
-        public required string Name;
-        public required Action Action;
+        public Behaviour Owner = null!;
+        public string Name = "";
+        public Action Action = null!;
         public double Due;
         public float Rate;
         public bool Cancelled;
@@ -21,20 +22,21 @@ internal sealed class DelayedCallScheduler
 
     private readonly Engine _engine;
     private readonly List<Call> _calls = new(32);
+    private readonly Stack<Call> _free = new();
     private bool _anyCancelled;
 
     public DelayedCallScheduler(Engine engine) => _engine = engine;
 
     public void Schedule(Behaviour owner, string name, Action action, float delay, float repeatRate)
     {
-        _calls.Add(new Call
-        {
-            Owner = owner,
-            Name = name,
-            Action = action,
-            Due = _engine.TimeState.GameTime + Math.Max(0f, delay),
-            Rate = repeatRate,
-        });
+        var call = _free.TryPop(out var reused) ? reused : new Call();
+        call.Owner = owner;
+        call.Name = name;
+        call.Action = action;
+        call.Due = _engine.TimeState.GameTime + Math.Max(0f, delay);
+        call.Rate = repeatRate;
+        call.Cancelled = false;
+        _calls.Add(call);
     }
 
     public void Cancel(Behaviour owner, string? name)
@@ -99,8 +101,28 @@ internal sealed class DelayedCallScheduler
         }
         if (_anyCancelled)
         {
-            _calls.RemoveAll(static c => c.Cancelled);
+            RemoveCancelled();
             _anyCancelled = false;
         }
+    }
+
+    // Keeps the waiting calls in order and gives the cancelled ones back for reuse.
+    private void RemoveCancelled()
+    {
+        var kept = 0;
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            var c = _calls[i];
+            if (!c.Cancelled)
+            {
+                _calls[kept++] = c;
+                continue;
+            }
+            c.Owner = null!;
+            c.Action = null!;
+            c.Name = "";
+            _free.Push(c);
+        }
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 }

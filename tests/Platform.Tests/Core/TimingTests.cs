@@ -21,6 +21,21 @@ public sealed class TimingTests : IDisposable
 
     private static Host NewHost() => new GameObject("host").AddComponent<Host>();
 
+    // Asks again on every call, as a service retrying a load does, and drops a pending call each time.
+    private sealed class Retrier : Behaviour
+    {
+        public int Tries;
+        public void Retry()
+        {
+            Tries++;
+            Invoke(nameof(Retry), 0f);
+            Invoke(nameof(GiveUp), 5f);
+            CancelInvoke(nameof(GiveUp));
+        }
+
+        public void GiveUp() => Tries = -1000;
+    }
+
     private static IEnumerator Waits(Host h, YieldInstruction wait)
     {
         h.Log.Add("before");
@@ -193,6 +208,22 @@ public sealed class TimingTests : IDisposable
         Assert.False(h.IsInvoking());
         _engine.RunFrames(5, Frame);
         Assert.Equal(13, h.Calls);
+    }
+
+    [Fact]
+    public void Invoking_by_name_again_and_again_allocates_nothing_once_running()
+    {
+        var retrier = new GameObject("retrier").AddComponent<Retrier>();
+        retrier.Invoke(nameof(Retrier.Retry), 0f);
+        _engine.RunFrames(10, Frame);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _engine.RunFrames(100, Frame);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(110, retrier.Tries);
+        Assert.Equal(1, _engine.DelayedCallCount);
     }
 
     [Fact]
