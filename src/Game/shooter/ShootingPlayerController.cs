@@ -375,6 +375,8 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
             // scheme ignores presses for aiming, so there the match waits for its aim button.
             if (GameSettingController.inter.gameOperatingType != GameOperatingType.Touch) return;
             HideHoldHint();
+            // The press went down on the menu, so the view's drag starts from where the pointer is now.
+            StartRotateView();
             Aim();
         }
     }

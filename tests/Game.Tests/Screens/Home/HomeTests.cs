@@ -185,6 +185,9 @@ public sealed class HomeTests
         home.Run(2f);
         Assert.Equal(Longshot.Game.Shooter.ShootingPlayerController.PlayerGamingStatus.Aim, rifle.gamingStatus);
         Assert.True(rifle.mainCamera!.FieldOfView < rifle.standardField - 1f);
+        // The pointer has not moved since it went down on the menu: the view has not turned.
+        Assert.Equal(0f, rifle.rotateViewX, 0.5f);
+        Assert.Equal(0f, rifle.rotateViewY, 0.5f);
         // Letting go in the scope takes the shot, as with any later press.
         home.Input.Release().NextFrame();
         Assert.True(home.RunUntil(() => home.Match.gamingData!.fireCount == 1, 3f), "the release in the scope took no shot");
