@@ -79,6 +79,9 @@ public sealed class Tween_Play : Behaviour
     public Text? totalScore;
     public GameObject? swipeCanvas;
 
+    /// <summary>The spin and gift buttons stand on the left (right to left): their x runs the other way.</summary>
+    public bool sidesMirrored;
+
     /// <summary>A theme switch happened less than a second ago.</summary>
     public bool isSelected;
 
@@ -230,8 +233,8 @@ public sealed class Tween_Play : Behaviour
     public void TWeenStuff()
     {
         AnchoredSlide.To(BottomStrip, null, HiddenStripY, StripSeconds);
-        AnchoredSlide.To(CoinAd, HiddenSideX, null, StripSeconds);
-        AnchoredSlide.To(Gift, HiddenSideX, null, StripSeconds);
+        AnchoredSlide.To(CoinAd, SideX(HiddenSideX), null, StripSeconds);
+        AnchoredSlide.To(Gift, SideX(HiddenSideX), null, StripSeconds);
         if (ShootButton) ShootButton!.SetActive(false);
     }
 
@@ -239,10 +242,12 @@ public sealed class Tween_Play : Behaviour
     public void TweenMenuBack()
     {
         AnchoredSlide.To(BottomStrip, null, 0f, StripSeconds);
-        AnchoredSlide.To(CoinAd, CoinAdX, null, StripSeconds);
-        AnchoredSlide.To(Gift, GiftX, null, StripSeconds);
+        AnchoredSlide.To(CoinAd, SideX(CoinAdX), null, StripSeconds);
+        AnchoredSlide.To(Gift, SideX(GiftX), null, StripSeconds);
         if (ShootButton) ShootButton!.SetActive(true);
     }
+
+    private float SideX(float x) => sidesMirrored ? -x : x;
 
     public void Missions()
     {

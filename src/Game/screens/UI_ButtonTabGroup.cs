@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Platform.App;
 using Longshot.Platform.Core;
 using Longshot.Platform.UI;
 
@@ -44,6 +45,7 @@ public sealed class UI_ButtonTabGroup : Behaviour
     }
 
     private bool _started;
+    private bool _laidRightToLeft;
 
     protected override void Start()
     {
@@ -89,9 +91,14 @@ public sealed class UI_ButtonTabGroup : Behaviour
         else if (screen.Root) screen.Root!.SetActive(isShow);
     }
 
-    /// <summary>Lays the tabs side by side across the group's width, the current one wider and highlighted.</summary>
+    /// <summary>
+    /// Lays the tabs side by side across the group's width, the current one wider and highlighted; read right to left
+    /// the first tab stands on the right.
+    /// </summary>
     public void ResetButtons()
     {
+        _laidRightToLeft = Localization.RightToLeft;
+        var side = _laidRightToLeft ? -1f : 1f;
         var count = 0;
         foreach (var tab in buttons)
             if (tab) count++;
@@ -105,7 +112,7 @@ public sealed class UI_ButtonTabGroup : Behaviour
             var width = current ? unit * CurrentTabWidthShare : unit;
             if (tab.Transform is RectTransform rt)
             {
-                rt.AnchoredPosition = new Vector2(x + width * 0.5f, 0f);
+                rt.AnchoredPosition = new Vector2(side * (x + width * 0.5f), 0f);
                 rt.SizeDelta = new Vector2(width - 10f, current ? buttonHigh : buttonHigh * 0.84f);
             }
             if (current) tab.Highlight();
@@ -124,6 +131,7 @@ public sealed class UI_ButtonTabGroup : Behaviour
 
     protected override void LateUpdate()
     {
+        if (_started && _laidRightToLeft != Localization.RightToLeft) ResetButtons();
         // A tab screen that closed itself (its own close button) leaves the row on the levels.
         if (m_currentButtonID == UI_ButtonTab.UIType.GameLevel || _screens[(int)m_currentButtonID] is not { Root: { } root } || !root) return;
         if (!root.ActiveSelf && GameObject.ActiveInHierarchy) BackToLevels();

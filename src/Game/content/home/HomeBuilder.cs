@@ -69,6 +69,10 @@ public static class HomeBuilder
         var hint = HoldHint((RectTransform)list.Transform, kit);
         tween.ShootButton = hint;
         SideButtons(main, tween);
+        // Read right to left, the mission panel and the side buttons swap sides and the panel's lines read the other way.
+        main.GameObject.AddComponent<HomeMirror>().sides =
+            [(RectTransform)list.MissionPanel!, tween.CoinAd, (RectTransform)tween.Gift!.Parent, tween.Gift];
+        list.MissionPanel!.GameObject.AddComponent<Longshot.Game.Screens.Widgets.RightToLeftMirror>();
         tween.OtherPanels = [tabs.GameObject];
 
         var themes = ThemeCardsBuilder.Build(themesPage, kit);

@@ -310,6 +310,46 @@ public sealed class HomeTests
     }
 
     [Fact]
+    public void Read_right_to_left_the_home_mirrors_at_once_and_its_side_buttons_leave_by_the_left_for_a_match()
+    {
+        using var home = Home();
+        var tween = Tween_Play.instance!;
+        var tabs = GameObject.FindFirstObjectByType<UI_ButtonTabGroup>()!.buttons;
+        var mission = (RectTransform)UI_GameLevelListUI.instance!.MissionPanel!;
+        float FirstTabX() => ((RectTransform)tabs[0]!.Transform).AnchoredPosition.X;
+        var firstTabX = FirstTabX();
+        Assert.True(firstTabX < 0f);
+        try
+        {
+            Localization.Register(home.Content.Languages);
+            Assert.True(Localization.SetLanguage("Arabic"));
+            home.Run(0.05f);
+            Assert.Equal(-firstTabX, FirstTabX(), 0.5f);
+            Assert.Equal(1f, mission.AnchorMin.X);
+            Assert.Equal(-Tween_Play.CoinAdX, tween.CoinAd!.AnchoredPosition.X, 0.5f);
+            Assert.Equal(0f, tween.CoinAd.AnchorMin.X);
+
+            home.Input.Press(new Vector2(640f, 470f)).NextFrame();
+            home.Run(0.8f);
+            Assert.True(home.Rifle.isGameMode);
+            Assert.Equal(-Tween_Play.HiddenSideX, tween.CoinAd.AnchoredPosition.X, 1f);
+            home.Input.Release().NextFrame();
+            home.Run(0.5f);
+            GameManager.instance!.SetGameStatus(GameStatus.MENU);
+            home.Run(0.7f);
+            Assert.Equal(-Tween_Play.CoinAdX, tween.CoinAd.AnchoredPosition.X, 1f);
+        }
+        finally
+        {
+            Localization.SetLanguage(Localization.English);
+        }
+        home.Run(0.05f);
+        Assert.Equal(firstTabX, FirstTabX(), 0.5f);
+        Assert.Equal(0f, mission.AnchorMin.X);
+        Assert.Equal(Tween_Play.CoinAdX, tween.CoinAd.AnchoredPosition.X, 1f);
+    }
+
+    [Fact]
     public void Switching_the_language_lays_the_open_home_out_again_in_it()
     {
         using var home = Home();
