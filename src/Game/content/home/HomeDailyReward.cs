@@ -13,6 +13,9 @@ namespace Longshot.Game.Content.Home;
 /// </summary>
 public static class HomeDailyReward
 {
+    // How much further in from its left end the panel counter's coin sits than the strip's coin does.
+    private const float CoinInset = 38f;
+
     public static void Connect(HomeBuilder.HomeParts home, DailyRewardsInterface daily)
     {
         if (!daily.mainPanel) return;
@@ -26,7 +29,9 @@ public static class HomeDailyReward
         var place = (RectTransform)stripGold;
         counter.AnchorMin = counter.AnchorMax = Vector2.One;
         counter.Pivot = new Vector2(0.5f, 0.5f);
-        counter.AnchoredPosition = new Vector2(place.AnchoredPosition.X, -TopStripBuilder.Height * 0.5f);
+        // Its coin sits further in from its left end than the strip's: moved left by the difference, the coin stays put
+        // and the box's right end keeps clear of the "+".
+        counter.AnchoredPosition = new Vector2(place.AnchoredPosition.X - CoinInset, -TopStripBuilder.Height * 0.5f);
         counter.SizeDelta = place.SizeDelta;
         // The counter's bar reads right to left as the strip does.
         var bar = counter.Parent!.GameObject;
