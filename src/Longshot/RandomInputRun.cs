@@ -16,6 +16,9 @@ internal static class RandomInputRun
 {
     public const int DefaultFrames = 100_000;
 
+    /// <summary>Frames between two progress lines of a long run.</summary>
+    public const int ProgressEvery = 100_000;
+
     public static int Run(LaunchOptions options, EngineOptions engineOptions)
     {
         var seed = options.Seed ?? 1;
@@ -44,6 +47,8 @@ internal static class RandomInputRun
                     problem = $"{e.GetType().Name}: {e.Message}\n{e.StackTrace}";
                 }
                 if (Log.ErrorCount > errorsBefore) problem ??= "an error was logged: " + Log.Errors[^1];
+                if (frame > 0 && frame % ProgressEvery == 0)
+                    Console.Out.WriteLine($"random input, seed {seed}: frame {frame}, {starts} starts, {watch.ProbesPassed} Escape probes passed");
                 if (problem is not null)
                 {
                     Console.Error.WriteLine($"Longshot: random input, seed {seed}, frame {frame} (start {starts}): {problem}");
@@ -57,7 +62,7 @@ internal static class RandomInputRun
             }
         }
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        Console.Out.WriteLine($"random input, seed {seed}: {frames} frames ({watch.MatchFrames} in matches), {starts} starts, {watch.ProbesPassed} Escape probes back to the exit dialog, {watch.Input.Presses} presses, {seconds:0.0} s");
+        Console.Out.WriteLine($"random input, seed {seed}: done, {frames} frames ({watch.MatchFrames} in matches), {starts} starts, {watch.ProbesPassed} Escape probes back to the exit dialog, {watch.Input.Presses} presses, {seconds:0.0} s");
         return 0;
     }
 }

@@ -18,7 +18,7 @@ public sealed class RandomInputRunTests
             var run = GameProcess.Run(["--headless", "--random-input", "--frames", "5000", "--seed", seed.ToString(), "--ad-fill", fill, "--data-dir", data]);
 
             Assert.True(run.ExitCode == 0, run.StdErr.Split('\n').LastOrDefault(l => l.StartsWith("Longshot:")) ?? run.StdErr);
-            Assert.StartsWith($"random input, seed {seed}: 5000 frames", run.StdOut);
+            Assert.StartsWith($"random input, seed {seed}: done, 5000 frames", run.StdOut);
         }
         finally
         {
