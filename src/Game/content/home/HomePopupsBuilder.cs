@@ -20,16 +20,16 @@ internal static class HomePopupsBuilder
     {
         var root = ScreenKit.ScreenRoot("UI_GameSettingUI", SortingOrder);
         ScreenKit.Dimmer(root);
-        var panel = ScreenKit.ScreenPanel(root, HomeTerms.Settings, new Vector2(900f, 640f));
+        var panel = ScreenKit.ScreenPanel(root, HomeTerms.Settings, new Vector2(900f, 580f));
         kit.Texts.Keep(panel.Find("Header")!.Find("Title")!.GameObject.GetComponent<Text>()!, HomeTerms.Settings);
         var closeButton = HomeKit.IconButton(panel, "Close", UiSprites.Shared.Cross, UiPalette.Alert, Vector2.One, new Vector2(-70f, -60f), 88f, 0.68f);
 
-        kit.Label(panel, "ControlsLabel", HomeTerms.Controls, 40, UiPalette.Text, TextAnchor.MiddleLeft, new Vector2(-200f, 130f), new Vector2(340f, 70f));
-        var dropdown = Dropdown(panel, new Vector2(170f, 130f), new Vector2(380f, 80f));
-        kit.Label(panel, "SoundLabel", HomeTerms.Sound, 40, UiPalette.Text, TextAnchor.MiddleLeft, new Vector2(-200f, 0f), new Vector2(340f, 70f));
-        var sound = Toggle(panel, new Vector2(170f, 0f));
-        kit.Label(panel, "MusicLabel", HomeTerms.Music, 40, UiPalette.Text, TextAnchor.MiddleLeft, new Vector2(-200f, -130f), new Vector2(340f, 70f));
-        var music = Toggle(panel, new Vector2(170f, -130f));
+        kit.Label(panel, "ControlsLabel", HomeTerms.Controls, 40, UiPalette.Text, TextAnchor.MiddleLeft, new Vector2(-200f, 80f), new Vector2(340f, 70f));
+        var dropdown = Dropdown(panel, new Vector2(170f, 80f), new Vector2(380f, 80f));
+        kit.Label(panel, "SoundLabel", HomeTerms.Sound, 40, UiPalette.Text, TextAnchor.MiddleLeft, new Vector2(-200f, -45f), new Vector2(340f, 70f));
+        var sound = Toggle(panel, new Vector2(170f, -45f));
+        kit.Label(panel, "MusicLabel", HomeTerms.Music, 40, UiPalette.Text, TextAnchor.MiddleLeft, new Vector2(-200f, -170f), new Vector2(340f, 70f));
+        var music = Toggle(panel, new Vector2(170f, -170f));
 
         // Added while shown, so the window registers as the scene's one settings window, then put away.
         var window = root.GameObject.AddComponent<UI_GameSettingUI>();
