@@ -23,54 +23,41 @@ public static class ArsenalFrameAllocations
 
     public static int Run(string[] args)
     {
-        Log.MinimumLevel = LogLevel.Warning;
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
-        var directory = Path.Combine(Path.GetTempPath(), "longshot-arsenal-frames-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(directory);
-        try
-        {
-            using var store = SettingsStore.Open(directory);
-            using var engine = new Engine(new EngineOptions { Settings = store, Seed = 1, DataDirectory = directory, Headless = true, ScreenWidth = 1920, ScreenHeight = 1080 });
-            var clock = new ManualWallClock(new DateTime(2026, 12, 24, 10, 0, 0), TimeSpan.FromHours(1));
-            WallClock.Current = clock;
-            var content = GameContentReader.Read();
-            TimeManager.inter.Init();
-            PlayerDataManager.inter.Init();
-            PlayerDataManager.inter.gold = 5000;
-            ScreenScenes.Common();
-            ArsenalScreens.Build(content, ArsenalScreen.Arsenal);
-            var runtime = UIRuntime.For(engine);
-            var arsenal = UI_ArsenalManagerUI.instance!;
-            Console.WriteLine($"arsenal screens, 1920x1080, headless, drawing walk included; {frames} frames a phase after a warm-up");
-            Console.WriteLine("phase                       frames   B/frame  allocating  max B");
+        using var world = new ScreenBenchWorld("arsenal-frames");
+        var engine = world.Engine;
+        var clock = world.Clock;
+        var content = world.Content;
+        world.StartEconomy();
+        PlayerDataManager.inter.gold = 5000;
+        ScreenScenes.Common();
+        ArsenalScreens.Build(content, ArsenalScreen.Arsenal);
+        var runtime = UIRuntime.For(engine);
+        var arsenal = UI_ArsenalManagerUI.instance!;
+        Console.WriteLine($"arsenal screens, 1920x1080, headless, drawing walk included; {frames} frames a phase after a warm-up");
+        Console.WriteLine("phase                       frames   B/frame  allocating  max B");
 
-            Measure("arsenal, gun page", engine, clock, runtime, frames);
-            arsenal.bulletsPageButton_OnClick();
-            arsenal.ShowCurrentItem(2);
-            Measure("arsenal, bullet page", engine, clock, runtime, frames);
+        Measure("arsenal, gun page", engine, clock, runtime, frames);
+        arsenal.bulletsPageButton_OnClick();
+        arsenal.ShowCurrentItem(2);
+        Measure("arsenal, bullet page", engine, clock, runtime, frames);
 
-            arsenal.Hide();
-            var pages = new List<ArsenalManager>();
-            GameObject.FindObjectsByType(pages, includeInactive: true);
-            var guns = pages[0].GameObject;
-            guns.SetActive(true);
-            Step(engine, clock, 2);
-            ArsenalManager.instance!.OnClickRight();
-            // A change: the spin-up, the drop, the swap at the bottom and the rise (the tweens are started then).
-            Measure("gun page, a change (2.4 s)", engine, clock, runtime, 144, warmup: 0);
-            Measure("gun page, turning", engine, clock, runtime, frames);
+        arsenal.Hide();
+        var pages = new List<ArsenalManager>();
+        GameObject.FindObjectsByType(pages, includeInactive: true);
+        var guns = pages[0].GameObject;
+        guns.SetActive(true);
+        Step(engine, clock, 2);
+        ArsenalManager.instance!.OnClickRight();
+        // A change: the spin-up, the drop, the swap at the bottom and the rise (the tweens are started then).
+        Measure("gun page, a change (2.4 s)", engine, clock, runtime, 144, warmup: 0);
+        Measure("gun page, turning", engine, clock, runtime, frames);
 
-            guns.SetActive(false);
-            GunSelectionUI.instance!.Open(null);
-            GunSelectionUI.instance.OnClick_PrevNext(1);
-            Measure("selection before a level", engine, clock, runtime, frames);
-            return 0;
-        }
-        finally
-        {
-            WallClock.Current = null!;
-            try { Directory.Delete(directory, true); } catch (IOException) { }
-        }
+        guns.SetActive(false);
+        GunSelectionUI.instance!.Open(null);
+        GunSelectionUI.instance.OnClick_PrevNext(1);
+        Measure("selection before a level", engine, clock, runtime, frames);
+        return 0;
     }
 
     /// <summary>Books FRAMES walked frames after a warm-up and prints the phase's line (shared with the other screens' measurements).</summary>

@@ -24,60 +24,47 @@ public static class MapFrameAllocations
 
     public static int Run(string[] args)
     {
-        Log.MinimumLevel = LogLevel.Warning;
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
-        var directory = Path.Combine(Path.GetTempPath(), "longshot-map-frames-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(directory);
-        try
+        using var world = new ScreenBenchWorld("map-frames");
+        var engine = world.Engine;
+        var clock = world.Clock;
+        var content = world.Content;
+        Localization.Register(content.Languages);
+        world.StartEconomy();
+        ScreenScenes.Common();
+        var built = content.Themes.Select(t => LevelCatalogueLoader.Build(t)).ToList();
+        var (themes, camps) = ClassicMenuScreens.Catalogues(content, built);
+        // Six levels of the practice range played, so the map shows stars, locks and the marker part-way along.
+        var range = themes[3]!;
+        for (var i = 0; i < 6; i++)
         {
-            using var store = SettingsStore.Open(directory);
-            using var engine = new Engine(new EngineOptions { Settings = store, Seed = 1, DataDirectory = directory, Headless = true, ScreenWidth = 1920, ScreenHeight = 1080 });
-            var clock = new ManualWallClock(new DateTime(2026, 12, 24, 10, 0, 0), TimeSpan.FromHours(1));
-            WallClock.Current = clock;
-            var content = GameContentReader.Read();
-            Localization.Register(content.Languages);
-            TimeManager.inter.Init();
-            PlayerDataManager.inter.Init();
-            ScreenScenes.Common();
-            var built = content.Themes.Select(t => LevelCatalogueLoader.Build(t)).ToList();
-            var (themes, camps) = ClassicMenuScreens.Catalogues(content, built);
-            // Six levels of the practice range played, so the map shows stars, locks and the marker part-way along.
-            var range = themes[3]!;
-            for (var i = 0; i < 6; i++)
-            {
-                var level = range.GetGroup(0)!.GetLevel(i)!;
-                level.Unlock();
-                level.SetStar(1 + i % 3);
-            }
-            var parts = ClassicMenuScreens.Build(themes, camps);
-            var runtime = UIRuntime.For(engine);
-            Console.WriteLine($"classic menu screens, 1920x1080, headless, drawing walk included; {frames} frames a phase after a warm-up");
-            Console.WriteLine("phase                       frames   B/frame  allocating  max B");
+            var level = range.GetGroup(0)!.GetLevel(i)!;
+            level.Unlock();
+            level.SetStar(1 + i % 3);
+        }
+        var parts = ClassicMenuScreens.Build(themes, camps);
+        var runtime = UIRuntime.For(engine);
+        Console.WriteLine($"classic menu screens, 1920x1080, headless, drawing walk included; {frames} frames a phase after a warm-up");
+        Console.WriteLine("phase                       frames   B/frame  allocating  max B");
 
-            ArsenalFrameAllocations.Measure("main screen", engine, clock, runtime, frames);
-            parts.Menu.PlayBtn_Onclick();
-            ArsenalFrameAllocations.Measure("theme picker", engine, clock, runtime, frames);
-            parts.Picker.OnClick_SelectTheme(3);
-            ArsenalFrameAllocations.Step(engine, clock, (int)((GameLevelUI.BuildDelay + 0.2f) * 60f));
-            ArsenalFrameAllocations.Measure("level map, marker pulsing", engine, clock, runtime, frames);
-            var scroll = parts.Map.levelHighlight!.ParentOrNull!.GameObject.GetComponent<Longshot.Platform.UI.Controls.ScrollRect>()!;
-            scroll.Velocity = new System.Numerics.Vector2(0f, -900f);
-            ArsenalFrameAllocations.Measure("level map, gliding (2 s)", engine, clock, runtime, 120, warmup: 0);
-            parts.Map.PlayButton_OnClickGetGroup(0);
-            parts.Map.PlayButton_OnClickGetLevel(2);
-            ArsenalFrameAllocations.Measure("level pop-up", engine, clock, runtime, frames);
-            parts.Map.Hide();
-            parts.Camps.Show();
-            ArsenalFrameAllocations.Measure("hunting camps", engine, clock, runtime, frames);
-            parts.Camps.Hide();
-            parts.Settings.Show();
-            ArsenalFrameAllocations.Measure("settings", engine, clock, runtime, frames);
-            return 0;
-        }
-        finally
-        {
-            WallClock.Current = null!;
-            try { Directory.Delete(directory, true); } catch (IOException) { }
-        }
+        ArsenalFrameAllocations.Measure("main screen", engine, clock, runtime, frames);
+        parts.Menu.PlayBtn_Onclick();
+        ArsenalFrameAllocations.Measure("theme picker", engine, clock, runtime, frames);
+        parts.Picker.OnClick_SelectTheme(3);
+        ArsenalFrameAllocations.Step(engine, clock, (int)((GameLevelUI.BuildDelay + 0.2f) * 60f));
+        ArsenalFrameAllocations.Measure("level map, marker pulsing", engine, clock, runtime, frames);
+        var scroll = parts.Map.levelHighlight!.ParentOrNull!.GameObject.GetComponent<Longshot.Platform.UI.Controls.ScrollRect>()!;
+        scroll.Velocity = new System.Numerics.Vector2(0f, -900f);
+        ArsenalFrameAllocations.Measure("level map, gliding (2 s)", engine, clock, runtime, 120, warmup: 0);
+        parts.Map.PlayButton_OnClickGetGroup(0);
+        parts.Map.PlayButton_OnClickGetLevel(2);
+        ArsenalFrameAllocations.Measure("level pop-up", engine, clock, runtime, frames);
+        parts.Map.Hide();
+        parts.Camps.Show();
+        ArsenalFrameAllocations.Measure("hunting camps", engine, clock, runtime, frames);
+        parts.Camps.Hide();
+        parts.Settings.Show();
+        ArsenalFrameAllocations.Measure("settings", engine, clock, runtime, frames);
+        return 0;
     }
 }

@@ -25,84 +25,71 @@ public static class ScreenFrameAllocations
 
     public static int Run(string[] args)
     {
-        Log.MinimumLevel = LogLevel.Warning;
         var spins = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 8;
-        var directory = Path.Combine(Path.GetTempPath(), "longshot-screen-frames-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(directory);
-        try
+        using var world = new ScreenBenchWorld("screen-frames");
+        var engine = world.Engine;
+        var clock = world.Clock;
+        var content = world.Content;
+        world.StartEconomy();
+        ScreenScenes.Common();
+        var wheel = SpinWheelScreenBuilder.Build(content.Wheel);
+        var daily = DailyRewardsScreenBuilder.Build(content.Calendar);
+        Step(engine, clock, 60);
+
+        // Claim today's reward and spend the free spin, so both countdowns run.
+        daily.buttonClaim_OnClick();
+        wheel.Wheel.StartSpinning();
+        while (wheel.Wheel.isSpinning) Step(engine, clock, 1);
+        Step(engine, clock, 240);
+        daily.mainPanel!.SetActive(true);
+        Step(engine, clock, 10);
+        var free = wheel.Timer.timertextz!;
+        var due = daily.textTimeDue!;
+        if (!free.GameObject.ActiveInHierarchy || !due.GameObject.ActiveInHierarchy) return Fail("a countdown is not showing");
+
+        var runtime = UIRuntime.For(engine);
+        var texts = new List<Text>();
+        GameObject.FindObjectsByType(texts, includeInactive: true);
+        long steadyFrames = 0, steadyBytes = 0, steadyAllocating = 0, steadyMax = 0;
+        long secondFrames = 0, secondBytes = 0, secondMax = 0;
+        for (var spin = 0; spin < spins; spin++)
         {
-            using var store = SettingsStore.Open(directory);
-            using var engine = new Engine(new EngineOptions { Settings = store, Seed = 1, DataDirectory = directory, Headless = true, ScreenWidth = 1920, ScreenHeight = 1080 });
-            var clock = new ManualWallClock(new DateTime(2026, 12, 24, 10, 0, 0), TimeSpan.FromHours(1));
-            WallClock.Current = clock;
-            var content = GameContentReader.Read();
-            TimeManager.inter.Init();
-            PlayerDataManager.inter.Init();
-            ScreenScenes.Common();
-            var wheel = SpinWheelScreenBuilder.Build(content.Wheel);
-            var daily = DailyRewardsScreenBuilder.Build(content.Calendar);
-            Step(engine, clock, 60);
-
-            // Claim today's reward and spend the free spin, so both countdowns run.
-            daily.buttonClaim_OnClick();
-            wheel.Wheel.StartSpinning();
-            while (wheel.Wheel.isSpinning) Step(engine, clock, 1);
-            Step(engine, clock, 240);
-            daily.mainPanel!.SetActive(true);
-            Step(engine, clock, 10);
-            var free = wheel.Timer.timertextz!;
-            var due = daily.textTimeDue!;
-            if (!free.GameObject.ActiveInHierarchy || !due.GameObject.ActiveInHierarchy) return Fail("a countdown is not showing");
-
-            var runtime = UIRuntime.For(engine);
-            var texts = new List<Text>();
-            GameObject.FindObjectsByType(texts, includeInactive: true);
-            long steadyFrames = 0, steadyBytes = 0, steadyAllocating = 0, steadyMax = 0;
-            long secondFrames = 0, secondBytes = 0, secondMax = 0;
-            for (var spin = 0; spin < spins; spin++)
+            wheel.Wheel.OnWatchForSpinSuccess();
+            if (!wheel.Wheel.isSpinning) return Fail("a video spin did not start");
+            // The first frames of a spin start the turn; the last one pays the prize.
+            Step(engine, clock, 2);
+            while (true)
             {
-                wheel.Wheel.OnWatchForSpinSuccess();
-                if (!wheel.Wheel.isSpinning) return Fail("a video spin did not start");
-                // The first frames of a spin start the turn; the last one pays the prize.
-                Step(engine, clock, 2);
-                while (true)
+                var layoutsBefore = Layouts(texts);
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                clock.AdvanceSeconds(Frame);
+                engine.Step(Frame);
+                Walk(runtime);
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (!wheel.Wheel.isSpinning) break;
+                // The first spin is a warm-up: the runtime compiles the paths it takes the first time.
+                if (spin == 0) continue;
+                if (Layouts(texts) == layoutsBefore)
                 {
-                    var layoutsBefore = Layouts(texts);
-                    var before = GC.GetAllocatedBytesForCurrentThread();
-                    clock.AdvanceSeconds(Frame);
-                    engine.Step(Frame);
-                    Walk(runtime);
-                    var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                    if (!wheel.Wheel.isSpinning) break;
-                    // The first spin is a warm-up: the runtime compiles the paths it takes the first time.
-                    if (spin == 0) continue;
-                    if (Layouts(texts) == layoutsBefore)
-                    {
-                        steadyFrames++;
-                        steadyBytes += bytes;
-                        if (bytes > 0) steadyAllocating++;
-                        steadyMax = Math.Max(steadyMax, bytes);
-                    }
-                    else
-                    {
-                        secondFrames++;
-                        secondBytes += bytes;
-                        secondMax = Math.Max(secondMax, bytes);
-                    }
+                    steadyFrames++;
+                    steadyBytes += bytes;
+                    if (bytes > 0) steadyAllocating++;
+                    steadyMax = Math.Max(steadyMax, bytes);
                 }
-                Step(engine, clock, 200);
+                else
+                {
+                    secondFrames++;
+                    secondBytes += bytes;
+                    secondMax = Math.Max(secondMax, bytes);
+                }
             }
-            Console.WriteLine($"{spins - 1} spins (after one warm-up spin) with the wheel turning and both countdowns showing, 1920x1080, headless, drawing walk included");
-            Console.WriteLine("frames                    count   B/frame  allocating  max B");
-            Console.WriteLine($"steady (same texts)     {steadyFrames,7} {steadyBytes / (double)Math.Max(1, steadyFrames),9:0.0} {steadyAllocating,11} {steadyMax,6}");
-            Console.WriteLine($"a shown text changed    {secondFrames,7} {secondBytes / (double)Math.Max(1, secondFrames),9:0.0} {secondFrames,11} {secondMax,6}");
-            return 0;
+            Step(engine, clock, 200);
         }
-        finally
-        {
-            WallClock.Current = null!;
-            try { Directory.Delete(directory, true); } catch (IOException) { }
-        }
+        Console.WriteLine($"{spins - 1} spins (after one warm-up spin) with the wheel turning and both countdowns showing, 1920x1080, headless, drawing walk included");
+        Console.WriteLine("frames                    count   B/frame  allocating  max B");
+        Console.WriteLine($"steady (same texts)     {steadyFrames,7} {steadyBytes / (double)Math.Max(1, steadyFrames),9:0.0} {steadyAllocating,11} {steadyMax,6}");
+        Console.WriteLine($"a shown text changed    {secondFrames,7} {secondBytes / (double)Math.Max(1, secondFrames),9:0.0} {secondFrames,11} {secondMax,6}");
+        return 0;
     }
 
     private static void Step(Engine engine, ManualWallClock clock, int frames)
