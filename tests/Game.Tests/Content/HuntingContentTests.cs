@@ -19,7 +19,7 @@ public class HuntingContentTests
     [Theory]
     [InlineData("\"ground\": \"clearing\", \"stars\": [1, 2, 2], " + Deer, null)]
     [InlineData("\"stars\": [1, 2, 2], " + Deer, "ground: a kill level needs a hunting ground")]
-    [InlineData("\"ground\": \"moon\", " + Deer, "ground: no hunting ground is called 'moon' (grounds: clearing, valley)")]
+    [InlineData("\"ground\": \"moon\", " + Deer, "ground: no hunting ground is called 'moon' (grounds: glade, clearing, valley)")]
     [InlineData("\"ground\": \"clearing\", \"spawn\": [ { \"character\": \"Unicorn\", \"count\": 1 } ], \"killGoal\": { \"character\": \"Unicorn\" }",
         "killGoal.character: no character is called 'Unicorn'")]
     [InlineData("\"ground\": \"clearing\", \"spawn\": [ { \"character\": \"RedDeer\", \"count\": 1 } ], \"killGoal\": { \"character\": \"WildBoar\" }",
@@ -61,7 +61,7 @@ public class HuntingContentTests
     }
 
     [Fact]
-    public void The_shipped_camps_hold_a_full_group_of_kill_levels_on_both_grounds()
+    public void The_shipped_camps_hold_a_full_group_of_kill_levels_on_every_ground()
     {
         var content = GameContentReader.Read();
         var camps = content.Themes[content.IndexOfTheme(5)];
@@ -69,7 +69,7 @@ public class HuntingContentTests
         var levels = camps.Groups![0].Levels!;
         Assert.True(levels.Count >= 10);
         Assert.All(levels, l => Assert.Equal(ShootingGameGoalType.Kill, l.Goal));
-        Assert.Equal(["clearing", "valley"], levels.Select(l => l.Ground!).Distinct().Order());
+        Assert.Equal(["clearing", "glade", "valley"], levels.Select(l => l.Ground!).Distinct().Order());
         Assert.Contains(levels, l => l.KillGoal!.Organ == ShootingOrganTargetType.Head);
         Assert.Contains(levels, l => l.KillGoal!.Organ == ShootingOrganTargetType.Heart);
         Assert.Contains(levels, l => l.KillGoal!.Character == "WildGoose");

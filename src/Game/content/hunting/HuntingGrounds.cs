@@ -7,17 +7,20 @@ using static Longshot.Game.Targets.ShootingCharactersArea;
 namespace Longshot.Game.Content.Hunting;
 
 /// <summary>
-/// The hunting grounds by the name a kill level gives: a forest clearing with the quarry at 30 to 70 metres, and an
-/// open valley at 60 to 140 metres with a ridge to hide behind.
+/// The hunting grounds by the name a kill level gives: a small glade with the quarry at 20 to 40 metres for the first
+/// hunts, a forest clearing with the quarry at 30 to 70 metres, and an open valley at 60 to 140 metres with a ridge to
+/// hide behind.
 /// </summary>
 public static class HuntingGrounds
 {
+    public const string Glade = "glade";
     public const string Clearing = "clearing";
     public const string Valley = "valley";
 
     private static readonly Dictionary<string, Lazy<HuntingGroundPlan>> s_plans = new(StringComparer.Ordinal)
     {
-        [Clearing] = new(BuildClearing),
+        [Glade] = new(() => BuildClearing(Glade, new Vector2(0f, 30f), new Vector2(22f, 10f), new Vector2(-4f, 22f), new Vector2(16f, 7f))),
+        [Clearing] = new(() => BuildClearing(Clearing, new Vector2(2f, 48f), new Vector2(40f, 26f), new Vector2(-14f, 38f), new Vector2(18f, 12f))),
         [Valley] = new(BuildValley),
     };
 
@@ -28,7 +31,8 @@ public static class HuntingGrounds
     public static HuntingGroundPlan Get(string name) =>
         s_plans.TryGetValue(name, out var plan) ? plan.Value : throw new KeyNotFoundException($"No hunting ground called \"{name}\".");
 
-    private static HuntingGroundPlan BuildClearing()
+    // The glade is the clearing with its living areas nearer the stand and smaller, the forest closing in round them.
+    private static HuntingGroundPlan BuildClearing(string name, Vector2 liveCentre, Vector2 liveSize, Vector2 flyCentre, Vector2 flySize)
     {
         const int seed = 11;
         static float Height(float x, float z)
@@ -42,8 +46,8 @@ public static class HuntingGrounds
 
         var areas = new GroundArea[]
         {
-            new(AreaType.Live, CharactersType.Terrestrial, new Vector2(2f, 48f), new Vector2(40f, 26f)),
-            new(AreaType.Live, CharactersType.Flying, new Vector2(-14f, 38f), new Vector2(18f, 12f)),
+            new(AreaType.Live, CharactersType.Terrestrial, liveCentre, liveSize),
+            new(AreaType.Live, CharactersType.Flying, flyCentre, flySize),
             new(AreaType.Hide, CharactersType.Terrestrial, new Vector2(-66f, 74f), new Vector2(10f, 12f)),
             new(AreaType.Hide, CharactersType.Terrestrial, new Vector2(66f, 82f), new Vector2(10f, 12f)),
             new(AreaType.Hide, CharactersType.Terrestrial, new Vector2(6f, 112f), new Vector2(26f, 8f)),
@@ -55,7 +59,7 @@ public static class HuntingGrounds
         // The forest round the clearing: a ring of trees beyond an ellipse about the living area, thinning out near it.
         Scatter(props, random, new Vector2(-96f, -14f), new Vector2(96f, 126f), 7.5f, p =>
         {
-            var e = new Vector2((p.X - 2f) / 44f, (p.Y - 50f) / 34f);
+            var e = new Vector2((p.X - liveCentre.X) / (liveSize.X + 4f), (p.Y - liveCentre.Y - 2f) / (liveSize.Y + 8f));
             var inside = e.Length();
             if (p.Length() < 16f) return 0f;
             if (p.Y < 14f && MathF.Abs(p.X) < 30f) return 0f;
@@ -69,7 +73,7 @@ public static class HuntingGrounds
 
         return new HuntingGroundPlan
         {
-            Name = Clearing,
+            Name = name,
             Min = new Vector2(-96f, -16f),
             Max = new Vector2(96f, 128f),
             Height = Height,
