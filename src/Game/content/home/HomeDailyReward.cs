@@ -36,6 +36,6 @@ public static class HomeDailyReward
         // The counter's bar reads right to left as the strip does.
         var bar = counter.Parent!.GameObject;
         if (!bar.GetComponent<RightToLeftMirror>()) bar.AddComponent<RightToLeftMirror>();
-        HiddenWhileShown.Hide(daily.GameObject, stripGold.GameObject, daily.mainPanel!);
+        ShownWith.HideWhileShown(daily.GameObject, daily.mainPanel!, stripGold.GameObject);
     }
 }
