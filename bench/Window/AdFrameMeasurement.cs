@@ -32,14 +32,9 @@ public static class AdFrameMeasurement
 
     public static int Run(string[] args)
     {
-        var rounds = 6;
-        var at = Array.IndexOf(args, "--rounds");
-        if (at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var n) && n > 0) rounds = n;
-        var (width, height) = (1280, 720);
-        at = Array.IndexOf(args, "--size");
-        if (at >= 0 && at + 1 < args.Length && args[at + 1].Split('x') is [var w, var h]) (width, height) = (int.Parse(w), int.Parse(h));
-        at = Array.IndexOf(args, "--shots");
-        var shots = at >= 0 && at + 1 < args.Length ? Path.GetFullPath(args[at + 1]) : null;
+        var rounds = WindowBenchOptions.Count(args, "--rounds", 6);
+        var (width, height) = WindowBenchOptions.Size(args);
+        var shots = WindowBenchOptions.Text(args, "--shots") is { } folder ? Path.GetFullPath(folder) : null;
         if (shots is not null) Directory.CreateDirectory(shots);
 
         var directory = Path.Combine(Path.GetTempPath(), "longshot-window-ads-" + Guid.NewGuid().ToString("N"));

@@ -23,12 +23,8 @@ public static class HomeFrameMeasurement
 
     public static int Run(string[] args)
     {
-        var frames = 900;
-        var at = Array.IndexOf(args, "--frames");
-        if (at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var n) && n > 0) frames = n;
-        var (width, height) = (1280, 720);
-        at = Array.IndexOf(args, "--size");
-        if (at >= 0 && at + 1 < args.Length && args[at + 1].Split('x') is [var w, var h]) (width, height) = (int.Parse(w), int.Parse(h));
+        var frames = WindowBenchOptions.Count(args, "--frames", 900);
+        var (width, height) = WindowBenchOptions.Size(args);
         var directory = Path.Combine(Path.GetTempPath(), "longshot-window-home-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(directory);
         try

@@ -30,14 +30,9 @@ public static class HudFrameMeasurement
 
     public static int Run(string[] args)
     {
-        var frames = 1200;
-        var at = Array.IndexOf(args, "--frames");
-        if (at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var n) && n > 0) frames = n;
-        var (width, height) = (1280, 720);
-        at = Array.IndexOf(args, "--size");
-        if (at >= 0 && at + 1 < args.Length && args[at + 1].Split('x') is [var w, var h]) (width, height) = (int.Parse(w), int.Parse(h));
-        at = Array.IndexOf(args, "--level");
-        var level = at >= 0 && at + 1 < args.Length ? args[at + 1] : "4/1/7";
+        var frames = WindowBenchOptions.Count(args, "--frames", 1200);
+        var (width, height) = WindowBenchOptions.Size(args);
+        var level = WindowBenchOptions.Text(args, "--level") ?? "4/1/7";
 
         // Winning books progress: the run keeps its save data to itself.
         var directory = Path.Combine(Path.GetTempPath(), "longshot-window-hud-" + Guid.NewGuid().ToString("N"));

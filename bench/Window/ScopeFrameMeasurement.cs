@@ -22,12 +22,8 @@ public static class ScopeFrameMeasurement
 
     public static int Run(string[] args)
     {
-        var frames = 1200;
-        var at = Array.IndexOf(args, "--frames");
-        if (at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var n) && n > 0) frames = n;
-        var (width, height) = (1280, 720);
-        at = Array.IndexOf(args, "--size");
-        if (at >= 0 && at + 1 < args.Length && args[at + 1].Split('x') is [var w, var h]) (width, height) = (int.Parse(w), int.Parse(h));
+        var frames = WindowBenchOptions.Count(args, "--frames", 1200);
+        var (width, height) = WindowBenchOptions.Size(args);
         var withOverlay = new FrameTimes(frames);
         var without = new FrameTimes(frames);
         var draws = new[] { 0, 0 };
