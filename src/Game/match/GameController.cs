@@ -544,6 +544,7 @@ public sealed class GameController : Kivo_ComponentSingletonObject<GameControlle
             data.rewardExp = LevelRewards.Experience(data.starLevel, level.getStarCount);
             level.SetStar(data.starLevel);
             level.UnlockNextLevel();
+            FirstRun.CompleteTutorial();
         }
 
         if (playerController && playerController!.useScoreBouns) data.rewardCoin = Saturating.Multiply(data.rewardCoin, 2);

@@ -57,7 +57,7 @@ public class HuntSceneTests
     [Fact]
     public void The_built_in_player_kills_with_a_vital_zone_and_the_three_star_kill_ends_the_level()
     {
-        using var range = new RangeSceneFixture("5/1/6");
+        using var range = new RangeSceneFixture("5/1/7");
         Assert.True(range.PlayToTheEnd(60 * 120), "the hunt never ended");
         Assert.Equal(GameStatus.LevelComplete, range.Match.gameStatus);
         var data = range.Match.gamingData!;

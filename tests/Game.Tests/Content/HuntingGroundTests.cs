@@ -61,7 +61,7 @@ public class HuntingGroundTests
     [Fact]
     public void The_valley_hides_its_fleeing_quarry_behind_the_ridge()
     {
-        using var range = new RangeSceneFixture("5/1/7", autoplay: false);
+        using var range = new RangeSceneFixture("5/1/9", autoplay: false);
         var eye = range.Rifle.mainCamera!.Transform.Position;
         var plan = HuntingGrounds.Get(HuntingGrounds.Valley);
         var hide = plan.Areas.First(a => a.Type == ShootingCharactersArea.AreaType.Hide && a.Kind == ShootingCharacters.CharactersType.Terrestrial);

@@ -13,7 +13,7 @@ public class RangeEchoTests
     [InlineData("4/1/4", SoundNames.EchoTailLarge)]
     [InlineData("5/1/1", SoundNames.EchoTail)]
     [InlineData("5/1/4", SoundNames.EchoTail)]
-    [InlineData("5/1/7", SoundNames.EchoTailLarge)]
+    [InlineData("5/1/9", SoundNames.EchoTailLarge)]
     public void The_rifle_echoes_with_the_tail_of_its_ground(string level, string tail)
     {
         using var range = new RangeSceneFixture(level, autoplay: false);

@@ -108,6 +108,8 @@ public class GameControllerTests
         Assert.Equal(before + 1, WalCommits.Count(world.Store.FilePath!));
         using var next = world.Reopen();
         Assert.Equal(300, next.GetInt("PlayerGold"));
+        // The first won level is the game's tutorial: it is booked done with the win.
+        Assert.Equal(1, next.GetInt(FirstRun.TutorialCompleteKey));
     }
 
     [Fact]
@@ -131,6 +133,7 @@ public class GameControllerTests
         var next = catalogue.Level(0, 1);
         next.LoadData();
         Assert.False(next.isUnlock);
+        Assert.False(FirstRun.IsTutorialComplete);
     }
 
     [Fact]

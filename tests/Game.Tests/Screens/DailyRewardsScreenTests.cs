@@ -1,3 +1,4 @@
+using Longshot.Game.Progression;
 using Longshot.Game.Content.Screens;
 using Longshot.Game.Screens.Daily;
 using Longshot.Platform.Core;
@@ -55,6 +56,26 @@ public class DailyRewardsScreenTests
         // A second claim the same day pays nothing.
         panel.buttonClaim_OnClick();
         Assert.Equal(120, ScreenFixture.Wallet.gold);
+    }
+
+    // With nothing to claim the calendar shows the streak; once the first level is won it then closes by itself.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void WithNothingToClaimTheCalendarClosesByItselfOnceTheFirstLevelIsWon(bool tutorialComplete, bool stillOpen)
+    {
+        using var fixture = new ScreenFixture();
+        var first = Open(fixture);
+        fixture.Click(first.buttonClaim!);
+        first.GameObject.Transform.Parent!.GameObject.SetActive(false);
+        if (tutorialComplete) FirstRun.CompleteTutorial();
+
+        fixture.Clock.Set(fixture.Clock.Now + TimeSpan.FromHours(3));
+        var panel = Open(fixture);
+        Assert.True(panel.mainPanel!.ActiveSelf);
+        Assert.True(panel.dailyRewardsUI[0].imageRewardHighlight!.GameObject.ActiveSelf);
+        fixture.Run(1.1f);
+        Assert.Equal(stillOpen, panel.mainPanel.ActiveSelf);
     }
 
     [Theory]

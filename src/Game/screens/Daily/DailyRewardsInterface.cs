@@ -19,7 +19,6 @@ public sealed class DailyRewardsInterface : Behaviour
     public const string ComeBackTerm = "Come back in";
     public const string NextRewardTerm = "for your next reward";
     public const string YouGotTerm = "You got {0} {1}!";
-    public const string TutorialCompleteKey = "TutorialComplete";
 
     public GameObject? mainPanel;
     public DailyRewardUI? dailyRewardPrefab;
@@ -224,7 +223,7 @@ public sealed class DailyRewardsInterface : Behaviour
     /// <summary>After the tutorial the menu strips come in and the panel goes; before it the panel waits for the tutorial.</summary>
     public void LoadingStep()
     {
-        if (Settings.GetInt(TutorialCompleteKey) == 1)
+        if (FirstRun.IsTutorialComplete)
         {
             if (menustrips) menustrips!.SetActive(true);
             if (mainPanel) mainPanel!.SetActive(false);
