@@ -1,6 +1,7 @@
 using Longshot.Game.Content;
 using Longshot.Game.Match;
 using Longshot.Game.Screens;
+using Longshot.Platform.App;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Scenes;
 using Longshot.Platform.UI;
@@ -8,9 +9,10 @@ using Longshot.Platform.UI;
 namespace Longshot.Bench.Screens;
 
 /// <summary>
-/// <c>--home-frame-bytes [FRAMES]</c>: the game scene opened on its home, headless at 1280 × 720, each frame walked as a
-/// drawing backend does: the idle home, and the carousel snapping back onto its card after the row was pushed part of
-/// a card aside (the fixed steps' scaling and gliding). After a warm-up each phase books FRAMES frames (600 by default).
+/// <c>--home-frame-bytes [FRAMES] [LANGUAGE]</c>: the game scene opened on its home, headless at 1280 × 720, each frame
+/// walked as a drawing backend does: the idle home, and the carousel snapping back onto its card after the row was pushed
+/// part of a card aside (the fixed steps' scaling and gliding). After a warm-up each phase books FRAMES frames (600 by
+/// default). LANGUAGE (English by default; Arabic lays the home out right to left) is the interface's language.
 /// Prints frames, bytes per frame, allocating frames and the most one frame took.
 /// </summary>
 public static class HomeFrameAllocations
@@ -21,11 +23,21 @@ public static class HomeFrameAllocations
     public static int Run(string[] args)
     {
         Log.MinimumLevel = LogLevel.Warning;
-        var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
+        var frames = 600;
+        var language = Localization.English;
+        foreach (var arg in args)
+            if (int.TryParse(arg, out var n)) frames = n;
+            else language = arg;
         using var game = new Loads.HeadlessGame("longshot-home-frames-");
         Longshot.Platform.Storage.Settings.SetInt(GameController.FirstOpenKey, 1);
         Loads.MatchUnlocks.UnlockFirst(5);
         var content = GameContentReader.Read();
+        Localization.Register(content.Languages);
+        if (!Localization.SetLanguage(language))
+        {
+            Console.Error.WriteLine($"{Switch}: no language named {language}");
+            return 2;
+        }
         GameController.gameLevelTemplate = null;
         RangeScene.Register(content, new RangeSceneOptions { Level = LevelChoice.First, OpenOnHome = true });
         SceneManager.LoadScene(RangeScene.SceneName);
@@ -34,7 +46,7 @@ public static class HomeFrameAllocations
         while (PanelStack.Current.Count > 0) PanelStack.Current.Back();
         var runtime = UIRuntime.For(game.Engine);
         var carousel = UI_GameLevelListUI.instance!.scrollRef!;
-        Console.WriteLine($"the home, 1280x720, headless, drawing walk included; {frames} frames a phase after a warm-up");
+        Console.WriteLine($"the home in {language}, 1280x720, headless, drawing walk included; {frames} frames a phase after a warm-up");
         Console.WriteLine("phase                       frames   B/frame  allocating  max B");
         Measure("idle home", frames, 240);
         long total = 0, allocating = 0, max = 0, booked = 0;

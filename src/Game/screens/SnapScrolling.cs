@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Longshot.Platform.Animation;
+using Longshot.Platform.App;
 using Longshot.Platform.Core;
 using Longshot.Platform.Inputs;
 using Longshot.Platform.Timing;
@@ -16,6 +17,8 @@ namespace Longshot.Game.Screens;
 /// Each fixed step the card nearest the middle grows, the others shrink with their distance, and the row glides onto
 /// the nearest card; half a second after a swipe is let go the card in the middle is loaded behind the menu, with a
 /// fade, while the carousel holds still. A release on the card already loaded only holds it for 0.2 s.
+/// Read right to left the row runs the other way: level 1 on the right, the next level to its left, so a swipe to the
+/// right brings the next level; a switch of language lays the row again about the card in the middle.
 /// </summary>
 public sealed class SnapScrolling : Behaviour, IBeginDragHandler, IEndDragHandler
 {
@@ -67,6 +70,10 @@ public sealed class SnapScrolling : Behaviour, IBeginDragHandler, IEndDragHandle
     private Action? _setPans;
     private Coroutine? _spawning;
     private int _pendingCentre = -1;
+    private bool _rightToLeft;
+
+    // The direction cards run from the first: +1 left to right, −1 right to left.
+    private float Side => _rightToLeft ? -1f : 1f;
 
     private float CardWidth => panTemplate && panTemplate!.Transform is RectTransform rt ? rt.SizeDelta.X : 0f;
 
@@ -134,6 +141,7 @@ public sealed class SnapScrolling : Behaviour, IBeginDragHandler, IEndDragHandle
         yield return new WaitForSeconds(0.5f);
         var list = List;
         var d = Step;
+        _rightToLeft = Localization.RightToLeft;
         for (var a = 0; a < panCount; a++)
         {
             if (instPans[a]) Destroy(instPans[a]!.GameObject);
@@ -142,7 +150,7 @@ public sealed class SnapScrolling : Behaviour, IBeginDragHandler, IEndDragHandle
             var card = copy.GetComponent<LevelCard>()!;
             instPans[a] = card;
             var rt = (RectTransform)copy.Transform;
-            rt.AnchoredPosition = new Vector2(a * d, rt.AnchoredPosition.Y);
+            rt.AnchoredPosition = new Vector2(Side * a * d, rt.AnchoredPosition.Y);
             pansPos[a] = -rt.AnchoredPosition;
             pansScale[a] = Vector2.One;
             if (a == 0)
@@ -162,7 +170,7 @@ public sealed class SnapScrolling : Behaviour, IBeginDragHandler, IEndDragHandle
             card.SetAnimatedCircles(a == centre);
         }
         yield return null;
-        SetContentX(-centre * d);
+        SetContentX(-Side * centre * d);
         currentLevel = switchedLevel = centre;
         _spawning = null;
         _pendingCentre = -1;
@@ -224,6 +232,25 @@ public sealed class SnapScrolling : Behaviour, IBeginDragHandler, IEndDragHandle
         }
     }
 
+    protected override void LateUpdate()
+    {
+        if (_rightToLeft != Localization.RightToLeft) Mirror();
+    }
+
+    // The row turns about the middle: every card and the row's offset change sign, so the card in the middle stays.
+    private void Mirror()
+    {
+        _rightToLeft = !_rightToLeft;
+        for (var i = 0; i < instPans.Length; i++)
+        {
+            if (!instPans[i] || instPans[i]!.Transform is not RectTransform rt) continue;
+            rt.AnchoredPosition = new Vector2(-rt.AnchoredPosition.X, rt.AnchoredPosition.Y);
+            pansPos[i] = -rt.AnchoredPosition;
+        }
+        if (contentRect) SetContentX(-contentRect!.AnchoredPosition.X);
+        if (scrollRect) scrollRect!.StopMovement();
+    }
+
     private bool OverCarousel(Vector2 pointer)
     {
         var view = scrollRect ? scrollRect!.ViewRect : null;
@@ -282,7 +309,7 @@ public sealed class SnapScrolling : Behaviour, IBeginDragHandler, IEndDragHandle
     public void OnEndDrag(PointerEventData eventData) => Scrolling(false);
 
     /// <summary>Puts the first level's card in the middle at once.</summary>
-    public void BackToFirstLvlIcon() => SetContentX(-Step);
+    public void BackToFirstLvlIcon() => SetContentX(-Side * Step);
 
     /// <summary>Moves the carousel far out of sight to the right.</summary>
     public void JumpToStart()

@@ -79,8 +79,11 @@ public sealed class Tween_Play : Behaviour
     public Text? totalScore;
     public GameObject? swipeCanvas;
 
-    /// <summary>The spin and gift buttons stand on the left (right to left): their x runs the other way.</summary>
-    public bool sidesMirrored;
+    /// <summary>
+    /// The home reads right to left: the spin and gift buttons stand on the left and the bottom bar runs from the right
+    /// (MENU at the right end), so their x runs the other way.
+    /// </summary>
+    public bool mirrored;
 
     /// <summary>A theme switch happened less than a second ago.</summary>
     public bool isSelected;
@@ -166,7 +169,7 @@ public sealed class Tween_Play : Behaviour
     public void MoveYellowWithIndex(int indx)
     {
         if (indx < 0 || indx >= MarkerX.Length) return;
-        AnchoredSlide.To(Yellow, MarkerX[indx], null, BarMoveSeconds);
+        AnchoredSlide.To(Yellow, SideX(MarkerX[indx]), null, BarMoveSeconds);
     }
 
     public void MoveYellow() => MoveYellowWithIndex(scroll ? scroll!.TargetPanel : 2);
@@ -179,15 +182,16 @@ public sealed class Tween_Play : Behaviour
         MoveLine(LineL2, x[1]);
         MoveLine(LineR1, x[2]);
         MoveLine(LineR2, x[3]);
-        Arrow(LeftArrow, indx != 0);
-        Arrow(RightArrow, indx != 4);
+        // An arrow shows while there are pages beyond its end of the bar.
+        Arrow(LeftArrow, indx != (mirrored ? MarkerX.Length - 1 : 0));
+        Arrow(RightArrow, indx != (mirrored ? 0 : MarkerX.Length - 1));
     }
 
     public void MoveLines() => MoveLinesWithIndx(scroll ? scroll!.TargetPanel : 2);
 
-    private static void MoveLine(RectTransform? line, float x)
+    private void MoveLine(RectTransform? line, float x)
     {
-        if (!float.IsNaN(x)) AnchoredSlide.To(line, x, null, BarMoveSeconds);
+        if (!float.IsNaN(x)) AnchoredSlide.To(line, SideX(x), null, BarMoveSeconds);
     }
 
     private static void Arrow(RectTransform? arrow, bool shown)
@@ -247,7 +251,7 @@ public sealed class Tween_Play : Behaviour
         if (ShootButton) ShootButton!.SetActive(true);
     }
 
-    private float SideX(float x) => sidesMirrored ? -x : x;
+    private float SideX(float x) => mirrored ? -x : x;
 
     public void Missions()
     {

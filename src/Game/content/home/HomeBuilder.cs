@@ -69,9 +69,6 @@ public static class HomeBuilder
         var hint = HoldHint((RectTransform)list.Transform, kit);
         tween.ShootButton = hint;
         SideButtons(main, tween);
-        // Read right to left, the mission panel and the side buttons swap sides and the panel's lines read the other way.
-        main.GameObject.AddComponent<HomeMirror>().sides =
-            [(RectTransform)list.MissionPanel!, tween.CoinAd, (RectTransform)tween.Gift!.Parent, tween.Gift];
         list.MissionPanel!.GameObject.AddComponent<Longshot.Game.Screens.Widgets.RightToLeftMirror>();
         tween.OtherPanels = [tabs.GameObject];
 
@@ -80,6 +77,10 @@ public static class HomeBuilder
         top.buttonGroup = tabs;
         tween.TopStrip = topStrip;
         BottomBarBuilder.Build(root, kit, tween, menu);
+        // Read right to left, the mission panel and the side buttons swap sides, the panel's lines read the other way and
+        // the bottom bar's buttons run from the right.
+        root.GameObject.AddComponent<HomeMirror>().sides =
+            [(RectTransform)list.MissionPanel!, tween.CoinAd, (RectTransform)tween.Gift!.Parent, tween.Gift, .. tween.BottomButtons];
 
         var store = neighbours.Store;
         if (store) FitBetweenStrips(store!.GameObject);
@@ -145,6 +146,8 @@ public static class HomeBuilder
         var touch = ScreenKit.Icon(hint, "Touch", HomeSprites.Shared.Touch, new Vector2(-296f, 0f), new Vector2(78f, 78f));
         Decorations.Pulse(touch.GameObject, 0.25f, 1.2f, 0f);
         kit.Label(hint, "Text", HomeTerms.HoldToPlay, 38, UiPalette.Text, TextAnchor.MiddleCenter, new Vector2(40f, 0f), new Vector2(580f, 64f));
+        // Read right to left, the hand leads from the right.
+        hint.GameObject.AddComponent<Longshot.Game.Screens.Widgets.RightToLeftMirror>();
         return hint.GameObject;
     }
 

@@ -53,6 +53,8 @@ internal static class TabRowBuilder
         iconImage.PreserveAspect = true;
         iconImage.RaycastTarget = false;
         var name = kit.Label(rt, "Name", caption, 30, UiPalette.Text, TextAnchor.MiddleCenter, Vector2.Zero, Vector2.One, new Vector2(26f, 0f), new Vector2(-70f, -12f));
+        // Read right to left, the icon leads from the right of its caption; the group places the tab itself.
+        rt.GameObject.AddComponent<Longshot.Game.Screens.Widgets.RightToLeftMirror>();
         var button = rt.GameObject.AddComponent<GUI_Button>();
         button.TargetGraphic = background;
         var tab = rt.GameObject.AddComponent<UI_ButtonTab>();

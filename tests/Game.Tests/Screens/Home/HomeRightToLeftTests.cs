@@ -1,0 +1,161 @@
+using System.Numerics;
+using Longshot.Game.Content;
+using Longshot.Game.Match;
+using Longshot.Game.Screens;
+using Longshot.Game.Tests.Screens.Match;
+using Longshot.Platform.App;
+using Longshot.Platform.Core;
+using Longshot.Platform.UI;
+using Longshot.Platform.UI.Controls;
+
+namespace Longshot.Game.Tests.Screens.Home;
+
+/// <summary>The home's bottom bar and level carousel read left to right (English) and right to left (Arabic), at 1280 × 720.</summary>
+public sealed class HomeRightToLeftTests
+{
+    private static readonly IReadOnlyList<LanguagePack> Shipped = LanguageFileReader.Read(GameContentReader.DefaultDirectory);
+
+    // The carousel's strip on screen: the middle of the window, above the bottom bar (engine pixels from the bottom left).
+    private static readonly Vector2 Carousel = new(640f, Longshot.Game.Content.Home.CarouselBuilder.StripY * 720f / 1080f);
+
+    /// <summary>The home opened in <paramref name="language"/> from the first frame; the language is English again afterwards.</summary>
+    private static void OnHome(string language, int unlocked, Action<MatchScreensFixture> play)
+    {
+        try
+        {
+            using var home = new MatchScreensFixture("4/1/1", openOnHome: true, before: w =>
+            {
+                MatchScreensFixture.UnlockRange(w.Store, unlocked);
+                Localization.Register(Shipped);
+                Assert.True(Localization.SetLanguage(language));
+            });
+            // The cards come 0.7 s and 0.5 s after the scene starts.
+            home.Run(1.5f);
+            play(home);
+        }
+        finally
+        {
+            Localization.SetLanguage(Localization.English);
+        }
+    }
+
+    private static SnapScrolling Cards => UI_GameLevelListUI.instance!.scrollRef!;
+
+    private static float X(Transform? t) => ScreenFixture.CentreOf((RectTransform)t!).X;
+
+    private static bool Hidden(RectTransform? arrow) => arrow!.LocalScale.X < 0.01f;
+
+    [Theory]
+    [InlineData("English", false)]
+    [InlineData("Arabic", true)]
+    public void The_bottom_bar_reads_from_its_language_s_side_and_each_button_opens_its_own_page(string language, bool rightToLeft)
+    {
+        OnHome(language, 1, home =>
+        {
+            var tween = Tween_Play.instance!;
+            var buttons = tween.BottomButtons;
+            // MENU, THEMES, PLAY, GUNS, STORE in reading order: from the right when read right to left.
+            for (var i = 0; i + 1 < buttons.Length; i++)
+                Assert.True(rightToLeft == X(buttons[i]) > X(buttons[i + 1]), $"{buttons[i]!.GameObject.Name} and {buttons[i + 1]!.GameObject.Name}");
+            var leftmost = buttons.MinBy(b => X(b));
+            var rightmost = buttons.MaxBy(b => X(b));
+            foreach (var index in new[] { 0, 1, 3, 4, 2 })
+            {
+                home.Click(buttons[index]!.GameObject.GetComponent<Button>()!);
+                home.Run(1.05f);
+                Assert.Equal(index, UiMenu.BarIndexOfPage[UiMenu.instance!.ShownPage]);
+                // The marker stands under the pressed button; an arrow hides at the bar's end the button stands at.
+                Assert.Equal(X(buttons[index]), X(tween.Yellow), 1f);
+                Assert.Equal(ReferenceEquals(buttons[index], leftmost), Hidden(tween.LeftArrow));
+                Assert.Equal(ReferenceEquals(buttons[index], rightmost), Hidden(tween.RightArrow));
+            }
+        });
+    }
+
+    [Theory]
+    [InlineData("English", 1f)]
+    [InlineData("Arabic", -1f)]
+    public void The_carousel_runs_from_its_language_s_side_centres_the_loaded_level_and_a_drag_that_way_snaps_onto_the_next(string language, float side)
+    {
+        OnHome(language, 4, home =>
+        {
+            // Level 2 chosen before the scene was loaded again: the cards run to the highest unlocked, level 2 in the middle.
+            GameController.gameLevelTemplate = home.Match.gameLevel!.levelManager!.GetGroup(0)!.GetLevel(1);
+            GameSceneLoads.ToMenu();
+            home.Run(1.6f);
+            home.CloseOpenPanels();
+            var cards = Cards.instPans;
+            for (var card = 1; card + 1 < cards.Length; card++)
+                Assert.True(side * (X(cards[card + 1]!.Transform) - X(cards[card]!.Transform)) > 0f, $"card {card + 1} is on the wrong side of card {card}");
+            Assert.Equal(2, Cards.currentLevel);
+            Assert.Equal(-side * 2 * Cards.Step, Cards.contentRect!.AnchoredPosition.X, 1f);
+            Assert.Equal(640f, X(cards[2]!.Transform), 1f);
+
+            // One card's step against the way the cards run, slowly enough that the row does not carry on when let go.
+            var step = Cards.Step * 720f / 1080f;
+            home.Input.Press(Carousel).NextFrame().DragTo(Carousel, Carousel - new Vector2(side * step, 0f), 60).NextFrame(10).Release().NextFrame();
+            Assert.True(home.RunUntil(() => home.Match.gameLevel!.levelID == 2, 2.5f), $"level {home.Match.gameLevel!.levelID + 1} stayed behind the menu");
+            home.Run(1.5f);
+            Assert.Equal(3, Cards.switchedLevel);
+            Assert.Equal(-side * 3 * Cards.Step, Cards.contentRect.AnchoredPosition.X, 1f);
+            Assert.Equal(640f, X(cards[3]!.Transform), 1f);
+        });
+    }
+
+    [Fact]
+    public void Switching_Arabic_English_Arabic_lays_the_home_as_a_fresh_start_in_each_language_does()
+    {
+        Dictionary<string, Vector2>? freshArabic = null;
+        OnHome("Arabic", 3, _ => freshArabic = Layout());
+        OnHome("English", 3, home =>
+        {
+            var freshEnglish = Layout();
+            var menu = UiMenu.instance!;
+            var buttons = Tween_Play.instance!.BottomButtons;
+            // The language is switched on the classic menu's page: the bar mirrors there at once, with the page kept.
+            menu.ShowBarPage(0);
+            home.Run(1.05f);
+            Assert.True(Localization.SetLanguage("Arabic"));
+            home.Run(0.05f);
+            Assert.True(X(buttons[0]) > X(buttons[4]));
+            Assert.Equal(X(buttons[0]), X(Tween_Play.instance.Yellow), 1f);
+            Assert.True(menu.IsPageShown(UiMenu.SettingsPage));
+            menu.ShowBarPage(2);
+            home.Run(1.05f);
+            SameLayout(freshArabic!, Layout(), "Arabic after English");
+
+            Assert.True(Localization.SetLanguage(Localization.English));
+            home.Run(0.5f);
+            SameLayout(freshEnglish, Layout(), "English after Arabic");
+            Assert.True(Localization.SetLanguage("Arabic"));
+            home.Run(0.5f);
+            SameLayout(freshArabic!, Layout(), "Arabic after English and Arabic");
+        });
+    }
+
+    // Where every shown rectangle of the home stands on screen, by its path below the home.
+    private static Dictionary<string, Vector2> Layout()
+    {
+        var root = GameManager.instance!.menuPanel!.Transform;
+        var rects = new List<RectTransform>();
+        root.GameObject.GetComponentsInChildren(rects);
+        var at = new Dictionary<string, Vector2>();
+        foreach (var rt in rects)
+            if (rt.GameObject.ActiveInHierarchy) at[PathOf(rt, root)] = ScreenFixture.CentreOf(rt);
+        return at;
+    }
+
+    private static string PathOf(Transform t, Transform root)
+    {
+        var path = t.GameObject.Name;
+        for (var p = t.Parent; p is not null && !ReferenceEquals(p, root); p = p.Parent) path = p.GameObject.Name + "/" + path;
+        return path;
+    }
+
+    private static void SameLayout(Dictionary<string, Vector2> fresh, Dictionary<string, Vector2> now, string when)
+    {
+        Assert.Equal(fresh.Keys.Order(), now.Keys.Order());
+        foreach (var (path, centre) in fresh)
+            Assert.True(Vector2.Distance(centre, now[path]) < 1f, $"{when}: {path} at {now[path]}, {centre} on a fresh start");
+    }
+}
