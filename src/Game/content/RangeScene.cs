@@ -75,7 +75,9 @@ public static class RangeScene
         var (themes, camps) = ClassicMenuScreens.Catalogues(content, catalogues);
         ClassicMenuScreens.OnHome(ClassicMenuScreens.Build(themes, camps, mainShown: false, page: home.MenuPage), home);
         // A built-in player's run is a tool's: it counts no app start and no dialog stands between it and the range.
-        RatingScreensBuilder.Build(content.Services).Counter.Enabled = !options.Autoplay;
+        var rating = RatingScreensBuilder.Build(content.Services);
+        rating.Counter.Enabled = !options.Autoplay;
+        HomeRatingQueue.Connect(home, rating.Dialog);
         controller.shootingGuns = [.. templates.Guns];
         if (templates.Sounds.TryGetValue(RangeEcho.TailFor(GameController.gameLevelTemplate), out var tail))
             foreach (var gun in controller.shootingGuns) if (gun) gun.ecoAudio.audioClip = tail;

@@ -135,39 +135,45 @@ public class RatingDialogTests
         Assert.Equal(1, Settings.GetInt(GameManagerRating.OpenCounterKey));
     }
 
-    [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void The_game_scene_asks_at_the_third_app_start_unless_a_built_in_player_plays(bool autoplay, bool asks)
+    // The third app start asks, but over the home only and after its own start pop-ups: the day's reward first, then
+    // the question; Escape on the question asks again later, and a replay's reload is not an app start.
+    [Fact]
+    public void The_third_app_start_asks_on_the_home_once_the_daily_reward_has_gone()
     {
-        using var range = new Longshot.Game.Tests.Content.RangeSceneFixture("4/1/1", autoplay,
-            edit: _ => Settings.SetInt(GameManagerRating.OpenCounterKey, 2));
-        range.Engine.RunFrames(3);
-        Assert.Equal(asks, RateGame.instance is { IsShown: true });
-        Assert.Equal(asks ? 3 : 2, Settings.GetInt(GameManagerRating.OpenCounterKey));
-        if (!asks) return;
+        using var home = new Longshot.Game.Tests.Screens.Match.MatchScreensFixture("4/1/1", openOnHome: true, closeOpenPanels: false,
+            before: w => w.Store.SetInt(GameManagerRating.OpenCounterKey, 2));
+        var daily = GameObject.FindFirstObjectByType<Longshot.Game.Screens.Daily.DailyRewardsInterface>()!;
+        home.Run(1f);
+        Assert.Equal(3, Settings.GetInt(GameManagerRating.OpenCounterKey));
+        Assert.True(Up(daily.mainPanel));
+        Assert.False(RateGame.instance!.IsShown);
 
-        // A replay loads the scene again: not an app start, and the answer already given stands.
-        RateGame.instance!.RateLater();
+        home.Key(Longshot.Platform.Inputs.KeyCode.Escape);
+        home.Run(0.5f);
+        Assert.False(Up(daily.mainPanel));
+        Assert.True(RateGame.instance.IsShown);
+        home.Key(Longshot.Platform.Inputs.KeyCode.Escape);
+        home.Run(0.3f);
+        Assert.False(RateGame.instance.IsShown);
+        Assert.Equal(6, Settings.GetInt(RateGame.RemindKey));
+
         Longshot.Platform.Scenes.SceneManager.LoadScene(Longshot.Game.Content.RangeScene.SceneName);
-        range.Engine.RunFrames(3);
+        home.Run(1f);
         Assert.False(RateGame.instance!.IsShown);
         Assert.Equal(3, Settings.GetInt(GameManagerRating.OpenCounterKey));
     }
 
-    [Fact]
-    public void Escape_on_the_rating_dialog_asks_again_later()
+    // Straight into a match nothing stands between the player and the range; a built-in player's run counts no start.
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 2)]
+    public void A_start_straight_into_a_match_is_not_asked(bool autoplay, int counted)
     {
-        using var range = new Longshot.Game.Tests.Content.RangeSceneFixture("4/1/1", autoplay: false,
+        using var range = new Longshot.Game.Tests.Content.RangeSceneFixture("4/1/1", autoplay,
             edit: _ => Settings.SetInt(GameManagerRating.OpenCounterKey, 2));
-        var input = new Longshot.Platform.Inputs.ScriptedInput();
-        range.Engine.InputSource = input;
-        range.Engine.RunFrames(3);
-        Assert.True(RateGame.instance!.IsShown);
-        input.Key(Longshot.Platform.Inputs.KeyCode.Escape).NextFrame();
-        range.Engine.RunFrames(4);
-        Assert.False(RateGame.instance.IsShown);
-        Assert.Equal(6, Settings.GetInt(RateGame.RemindKey));
+        range.Engine.RunFrames(60);
+        Assert.False(RateGame.instance is { IsShown: true });
+        Assert.Equal(counted, Settings.GetInt(GameManagerRating.OpenCounterKey));
     }
 
     [Fact]

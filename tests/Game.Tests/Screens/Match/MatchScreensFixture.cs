@@ -28,7 +28,7 @@ internal sealed class MatchScreensFixture : IDisposable
 
     private readonly TestWorld _world;
 
-    public MatchScreensFixture(string level = "4/1/1", bool openOnHome = false, Action<TestWorld>? before = null)
+    public MatchScreensFixture(string level = "4/1/1", bool openOnHome = false, Action<TestWorld>? before = null, bool closeOpenPanels = true)
     {
         _world = new TestWorld(seed: 5);
         // The first-start gun offer was claimed long ago, unless a test says otherwise.
@@ -50,7 +50,7 @@ internal sealed class MatchScreensFixture : IDisposable
         Run(1f);
         Ads.CompleteInitialization();
         FillAds();
-        if (openOnHome) CloseOpenPanels();
+        if (openOnHome && closeOpenPanels) CloseOpenPanels();
     }
 
     /// <summary>Closes what opened by itself over the home (the daily reward when one is due) with Escape; the first-start offer stays.</summary>
