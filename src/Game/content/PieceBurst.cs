@@ -9,9 +9,9 @@ namespace Longshot.Game.Content;
 /// <summary>
 /// The pieces of a shot item flying apart: each child with a mesh is thrown outwards and upwards, spins, and falls
 /// (other children, such as the spray of the hit, stay where the hit was). The hit copies this effect at the point of
-/// impact and removes it after a moment.
+/// impact and gives it back after a moment; a burst used again throws its pieces anew.
 /// </summary>
-public sealed class PieceBurst : Behaviour
+public sealed class PieceBurst : Behaviour, IReusedCopy
 {
     /// <summary>Launch speed of the pieces, metres per second.</summary>
     public float speed = 2.2f;
@@ -31,6 +31,14 @@ public sealed class PieceBurst : Behaviour
         var count = _pieces.Length;
         _velocities = new Vector3[count];
         _spins = new Vector3[count];
+        Throw();
+    }
+
+    public void OnReuse() => Throw();
+
+    private void Throw()
+    {
+        var count = _pieces.Length;
         for (var i = 0; i < count; i++)
         {
             var angle = MathF.Tau * i / Math.Max(1, count) + GameRandom.Range(-0.4f, 0.4f);

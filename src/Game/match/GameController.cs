@@ -181,7 +181,12 @@ public sealed class GameController : Kivo_ComponentSingletonObject<GameControlle
     /// <summary>Starts a fresh match on <see cref="gameLevelTemplate"/> in the running scene.</summary>
     public void LoadNewLevel()
     {
-        if (m_targetSetting) Destroy(m_targetSetting!.GameObject);
+        if (m_targetSetting)
+        {
+            // The old layout's holes go back to the pool rather than down with it.
+            CopyPool.ReturnCopiesIn(m_targetSetting!.GameObject);
+            Destroy(m_targetSetting.GameObject);
+        }
         m_targetSetting = null;
         LoadGameData();
         InitializeGame();
@@ -204,6 +209,7 @@ public sealed class GameController : Kivo_ComponentSingletonObject<GameControlle
     {
         if (!gameLevel || m_gamingData == null) return;
         var level = gameLevel!;
+        ShotCopiesWarmUp.Warm(level);
         if (level.goalType == ShootingGameGoalType.Kill)
         {
             if (NavMesh.CalculateTriangulation().Vertices.Length == 0 || ShootingCharactersArea.areasCount < 1)

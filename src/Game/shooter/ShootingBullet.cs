@@ -52,24 +52,29 @@ public sealed class ShootingBullet : ShootingItem
     /// <summary>The flight is over.</summary>
     public bool isHit => _isHit;
 
+    // The trail copied under this bullet at its first launch; a bullet used again keeps it.
+    private GameObject? _flyEffectCopy;
+
     /// <summary>Launches the bullet along a fire record from its start point.</summary>
     public void Fire(FireData fireData)
     {
         hitID = 0;
+        _isHit = false;
+        fromPos = toPos = Vector3.Zero;
         currentFireData = fireData;
         Transform.Position = fireData.firePosition;
-        if (flyEffect) Instantiate(flyEffect!, Transform);
+        if (flyEffect && !_flyEffectCopy) _flyEffectCopy = Instantiate(flyEffect!, Transform);
         flyTime = Time.GameTime;
         ShooterAudio.Play(flyAudio);
     }
 
-    /// <summary>Lets a target react to the bullet arriving at a world point, unless the target is gone.</summary>
     /// <summary>Plays the slow-motion whistle unless sound is switched off.</summary>
     public void PlaySlowMotionWhistle()
     {
         if (slowMotionWhistle && !Kivo_AudioManager.soundOff) slowMotionWhistle!.Play();
     }
 
+    /// <summary>Lets a target react to the bullet arriving at a world point, unless the target is gone.</summary>
     public void ShowBulletHoles(ShootingTarget? thisTarget, Vector3 hitPosition)
     {
         if (thisTarget) thisTarget!.BulletHit(hitPosition);
@@ -107,7 +112,8 @@ public sealed class ShootingBullet : ShootingItem
         if (controller) controller!.Fired(record);
         _isHit = true;
         GameObject.SetActive(false);
-        Destroy(GameObject, 1f);
         currentFireData = null;
+        // A bullet of the scene's pool waits there for the next shot; any other goes a second later.
+        if (!CopyPool.TryReturn(GameObject)) Destroy(GameObject, 1f);
     }
 }

@@ -36,11 +36,11 @@ public sealed class ShootingGun : ShootingItem
     /// <summary>The hand holding the gun.</summary>
     public Transform? hand;
 
-    /// <summary>Launches a copy of the bullet along the record; none without a record or a bullet.</summary>
+    /// <summary>Launches a copy of the bullet along the record (one the scene's pool kept, once warm); none without a record or a bullet.</summary>
     public ShootingBullet? Fire(FireData? fireData)
     {
         if (fireData is null || !bullet) return null;
-        var copy = Instantiate(bullet!);
+        var copy = CopyPool.Take(bullet!);
         copy.Transform.Position = fireData.firePosition;
         var toFirst = fireData.GetHitPosition(0) - fireData.firePosition;
         if (toFirst.LengthSquared() > 1e-10f) copy.Transform.LookAt(fireData.GetHitPosition(0), Vector3.UnitY);

@@ -753,6 +753,8 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
             m_redDot = newRedDotObj.GetComponent<ShootingRedDot>();
         }
         if (m_gunController) m_gunController!.bullet = bulletTemplate;
+        // One bullet made ahead: it flies every shot and waits in the scene's pool in between.
+        if (bulletTemplate) CopyPool.Warm(bulletTemplate!.GameObject, 1);
     }
 
     private static bool IsShotUnderWay(PlayerGamingStatus status) =>

@@ -43,7 +43,7 @@ public sealed class ShootingTarget : Behaviour
     public Kivo_AudioSetting? destroyAudio;
     public Kivo_AudioSetting? hitAudio;
 
-    /// <summary>Bullet-hole decal template.</summary>
+    /// <summary>Bullet-hole decal template; a hole stays on the target (and goes with it) until the layout is replaced.</summary>
     public GameObject? bulletHoles;
 
     [SerializeField] internal GameObject? m_hitEffect;
@@ -119,7 +119,7 @@ public sealed class ShootingTarget : Behaviour
     {
         if (bulletHoles)
         {
-            var hole = Instantiate(bulletHoles!);
+            var hole = CopyPool.Take(bulletHoles!);
             hole.Transform.Position = hitPosition + new Vector3(0f, 0f, -0.002f);
             hole.Transform.LocalScale = Vector3.One;
             hole.Transform.SetParent(Transform, true);
@@ -138,8 +138,8 @@ public sealed class ShootingTarget : Behaviour
 
         if (m_hitEffect)
         {
-            var effect = Instantiate(m_hitEffect!, hitPosition, Quaternion.Identity);
-            Destroy(effect, 1.3f);
+            var effect = CopyPool.Take(m_hitEffect!, hitPosition, Quaternion.Identity);
+            CopyPool.Return(effect, 1.3f);
         }
 
         m_onHit.Invoke();

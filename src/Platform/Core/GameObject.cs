@@ -339,7 +339,7 @@ public sealed class GameObject : EngineObject
     /// <summary>The first active object with this tag.</summary>
     public static GameObject? FindWithTag(string tag)
     {
-        foreach (var go in Engine.Current.SceneHost.EnumerateActiveObjects())
+        foreach (var go in Engine.Current.SceneHost.GatherObjects(false))
             if (go.CompareTag(tag)) return go;
         return null;
     }
@@ -347,14 +347,14 @@ public sealed class GameObject : EngineObject
     public static void FindGameObjectsWithTag(string tag, List<GameObject> results)
     {
         results.Clear();
-        foreach (var go in Engine.Current.SceneHost.EnumerateActiveObjects())
+        foreach (var go in Engine.Current.SceneHost.GatherObjects(false))
             if (go.CompareTag(tag)) results.Add(go);
     }
 
     /// <summary>The first component of type T on an active object of the loaded scenes (disabled components count).</summary>
     public static T? FindFirstObjectByType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var go in Engine.Current.SceneHost.EnumerateObjects(includeInactive))
+        foreach (var go in Engine.Current.SceneHost.GatherObjects(includeInactive))
         {
             var c = go.GetComponent<T>();
             if (c is not null) return c;
@@ -366,7 +366,7 @@ public sealed class GameObject : EngineObject
     public static void FindObjectsByType<T>(List<T> results, bool includeInactive = false) where T : class
     {
         results.Clear();
-        foreach (var go in Engine.Current.SceneHost.EnumerateObjects(includeInactive))
+        foreach (var go in Engine.Current.SceneHost.GatherObjects(includeInactive))
             foreach (var c in go._components)
                 if (c is T t && !c.IsDestroyed) results.Add(t);
     }

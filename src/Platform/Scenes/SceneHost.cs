@@ -173,6 +173,33 @@ internal sealed class SceneHost
 
     public IEnumerable<GameObject> EnumerateActiveObjects() => EnumerateObjects(false);
 
+    /// <summary>
+    /// Every object of the loaded scenes in hierarchy order, as <see cref="EnumerateObjects"/> walks them, gathered at
+    /// once into a list the host reuses: for finders that run no code of their own over the objects (a search made
+    /// every frame then allocates nothing). The list is valid until the next call.
+    /// </summary>
+    internal List<GameObject> GatherObjects(bool includeInactive)
+    {
+        var gathered = _gathered;
+        gathered.Clear();
+        foreach (var scene in _loaded)
+        {
+            var roots = scene.Roots;
+            for (var i = 0; i < roots.Count; i++) Gather(roots[i], includeInactive, gathered);
+        }
+        return gathered;
+    }
+
+    private readonly List<GameObject> _gathered = new();
+
+    private static void Gather(GameObject go, bool includeInactive, List<GameObject> into)
+    {
+        if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) return;
+        into.Add(go);
+        var children = go.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++) Gather(children[i].GameObject, includeInactive, into);
+    }
+
     private static IEnumerable<GameObject> Walk(GameObject go, bool includeInactive)
     {
         if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy)) yield break;

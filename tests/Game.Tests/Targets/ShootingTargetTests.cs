@@ -123,7 +123,7 @@ public class ShootingTargetTests
     }
 
     [Fact]
-    public void A_destroyable_target_vanishes_but_still_reacts_and_its_effect_goes_after_1_3_seconds()
+    public void A_destroyable_target_vanishes_but_still_reacts_and_its_effect_goes_after_1_3_seconds_back_to_the_pool()
     {
         using var world = new TestWorld();
         var target = RingTarget(10);
@@ -140,9 +140,16 @@ public class ShootingTargetTests
         Assert.NotNull(spark);
         Assert.Equal(Centre, spark!.Transform.Position);
         world.Engine.RunSeconds(1.2f);
-        Assert.False(spark.IsDestroyed);
+        Assert.True(spark.ActiveInHierarchy);
         world.Engine.RunSeconds(0.2f);
-        Assert.True(spark.IsDestroyed);
+        Assert.False(spark.ActiveInHierarchy);
+        Assert.True(spark.GetComponent<PooledCopy>()!.IsIdle);
+
+        // The next hit shows the same effect again, where that hit is.
+        target.GameObject.SetActive(true);
+        target.BulletHit(Centre + Vector3.UnitX);
+        Assert.True(spark.ActiveInHierarchy);
+        Assert.Equal(Centre + Vector3.UnitX, spark.Transform.Position);
     }
 
     [Fact]
