@@ -133,6 +133,38 @@ public class DailyRewardsScreenTests
     }
 
     [Fact]
+    public void ReadRightToLeftTheDaysRunFromTheRightAndBackInEnglishFromTheLeft()
+    {
+        using var fixture = new ScreenFixture();
+        var panel = Open(fixture);
+        float X(Component c) => ScreenFixture.CentreOf((RectTransform)c.Transform).X;
+        bool FromTheRight()
+        {
+            var cards = panel.dailyRewardsUI;
+            var fromTheRight = X(cards[0]) > X(cards[1]);
+            for (var i = 0; i + 1 < cards.Count; i++) Assert.Equal(fromTheRight, X(cards[i]) > X(cards[i + 1]));
+            return fromTheRight;
+        }
+        Assert.False(FromTheRight());
+        var closeX = X(panel.buttonClose!);
+        try
+        {
+            Longshot.Platform.App.Localization.Register(fixture.Content.Languages);
+            foreach (var (language, rightToLeft) in new[] { ("Arabic", true), ("English", false), ("Arabic", true) })
+            {
+                Assert.True(Longshot.Platform.App.Localization.SetLanguage(language));
+                fixture.Engine.RunFrames(2);
+                Assert.Equal(rightToLeft, FromTheRight());
+                Assert.Equal(rightToLeft ? fixture.Engine.Screen.Width - closeX : closeX, X(panel.buttonClose!), 1f);
+            }
+        }
+        finally
+        {
+            Longshot.Platform.App.Localization.SetLanguage(Longshot.Platform.App.Localization.English);
+        }
+    }
+
+    [Fact]
     public void TheThreeCardStatesDifferInColourBadgeAndGlow()
     {
         using var fixture = new ScreenFixture();

@@ -29,9 +29,12 @@ public static class HomeDailyReward
         var place = (RectTransform)stripGold;
         counter.AnchorMin = counter.AnchorMax = Vector2.One;
         counter.Pivot = new Vector2(0.5f, 0.5f);
+        // Laid as read left to right, the bar's own mirror turning it: a strip mirrored already holds its gold on the left.
+        var stripMirrored = home.Top.GameObject.GetComponent<RightToLeftMirror>() is { isMirrored: true };
+        var placeX = stripMirrored ? -place.AnchoredPosition.X : place.AnchoredPosition.X;
         // Its coin sits further in from its left end than the strip's: moved left by the difference, the coin stays put
         // and the box's right end keeps clear of the "+".
-        counter.AnchoredPosition = new Vector2(place.AnchoredPosition.X - CoinInset, -TopStripBuilder.Height * 0.5f);
+        counter.AnchoredPosition = new Vector2(placeX - CoinInset, -TopStripBuilder.Height * 0.5f);
         counter.SizeDelta = place.SizeDelta;
         // The counter's bar reads right to left as the strip does.
         var bar = counter.Parent!.GameObject;

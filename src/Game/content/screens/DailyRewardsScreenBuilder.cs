@@ -34,6 +34,8 @@ public static class DailyRewardsScreenBuilder
         var close = ScreenKit.CloseButton(panel);
 
         var row = ScreenKit.Row(panel, "Days", 0f, CardSize.Y + 60f, 24f);
+        // Read right to left, the days run from the right and the close buttons stand on the left.
+        panel.GameObject.AddComponent<RightToLeftMirror>();
 
         var claim = ScreenKit.Button(panel, "Claim", "Claim", UiPalette.Buy, new Vector2(0f, -320f), new Vector2(420f, 120f), 60);
         var countdown = ScreenKit.Label(panel, "TimeDue", "", 46, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(-170f, -320f), new Vector2(1100f, 90f));

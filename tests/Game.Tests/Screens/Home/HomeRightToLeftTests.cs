@@ -133,6 +133,31 @@ public sealed class HomeRightToLeftTests
         });
     }
 
+    [Theory]
+    [InlineData("English", null)]
+    [InlineData("Arabic", null)]
+    [InlineData("English", "Arabic")]
+    [InlineData("Arabic", "English")]
+    public void The_daily_reward_s_gold_counter_shows_its_coin_where_the_strip_s_coin_is(string startsIn, string? switchedTo)
+    {
+        OnHome(startsIn, 1, home =>
+        {
+            if (switchedTo is not null)
+            {
+                Assert.True(Localization.SetLanguage(switchedTo));
+                home.Run(0.1f);
+            }
+            var stripCoin = (RectTransform)GameObject.FindFirstObjectByType<UI_MainTopUI>()!.goldText!.Transform.Parent!.Find("Coin")!;
+            var strip = ScreenFixture.CentreOf(stripCoin);
+            var daily = GameObject.FindFirstObjectByType<Longshot.Game.Screens.Daily.DailyRewardsInterface>()!;
+            Tween_Play.instance!.dailyRewardOpen();
+            home.Run(0.5f);
+            Assert.True(daily.goldCounter!.GameObject.ActiveInHierarchy);
+            var coin = ScreenFixture.CentreOf((RectTransform)daily.goldCounter.Transform.Find("Coin")!);
+            Assert.True(Vector2.Distance(strip, coin) < 2f, $"the panel's coin at {coin}, the strip's at {strip}");
+        });
+    }
+
     // Where every shown rectangle of the home stands on screen, by its path below the home.
     private static Dictionary<string, Vector2> Layout()
     {
