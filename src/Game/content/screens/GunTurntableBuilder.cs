@@ -76,6 +76,8 @@ public static class GunTurntableBuilder
         select.OnClick.AddListener(manager.OnClickSelectGun);
         ScreenKit.Shortcut(left, KeyCode.LeftArrow);
         ScreenKit.Shortcut(right, KeyCode.RightArrow);
+        // Read right to left, the next gun's arrow stands on the left pointing left, with the left arrow key.
+        root.GameObject.AddComponent<Longshot.Game.Screens.Widgets.RightToLeftMirror>();
         ArsenalKit.Awaken(root.GameObject);
         // Put on after the wake, so the entrance plays when the screen is shown, not while it is built.
         Decorations.Entrance(root.GameObject, fromTop: [name.GameObject], fromDown: [buy.GameObject, select.GameObject, item.GameObject],

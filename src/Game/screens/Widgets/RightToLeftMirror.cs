@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Platform.App;
 using Longshot.Platform.Core;
+using Longshot.Platform.Inputs;
 using Longshot.Platform.UI;
 using Longshot.Platform.UI.Controls;
 using Longshot.Platform.UI.Graphics;
@@ -10,7 +11,8 @@ namespace Longshot.Game.Screens.Widgets;
 
 /// <summary>
 /// Lays a screen out mirrored while the interface language reads right to left: every rectangle below it swaps its
-/// left and right anchors, pivot and offset, texts aligned to one side move to the other and rows run the other way.
+/// left and right anchors, pivot and offset, texts aligned to one side move to the other, rows run the other way,
+/// chevrons point the other way and a button's left or right arrow key follows it to its new side.
 /// It follows every change of language while the screen is shown, and is applied again when the screen is shown or
 /// <see cref="Apply"/> is called after entries were added.
 /// </summary>
@@ -79,6 +81,18 @@ public sealed class RightToLeftMirror : Behaviour
         rt.AnchoredPosition = new Vector2(-rt.AnchoredPosition.X, rt.AnchoredPosition.Y);
         if (rt.GameObject.GetComponent<Text>() is { } text) text.Alignment = Mirrored(text.Alignment);
         if (rt.GameObject.GetComponent<HorizontalLayoutGroup>() is { } row) row.ReverseArrangement = !row.ReverseArrangement;
+        if (rt.GameObject.GetComponent<PointingIcon>() is not null)
+        {
+            var e = rt.LocalEulerAngles;
+            rt.LocalEulerAngles = new Vector3(e.X, e.Y, 180f - e.Z);
+        }
+        if (rt.GameObject.GetComponent<KeyShortcut>() is { } shortcut)
+            shortcut.key = shortcut.key switch
+            {
+                KeyCode.LeftArrow => KeyCode.RightArrow,
+                KeyCode.RightArrow => KeyCode.LeftArrow,
+                _ => shortcut.key,
+            };
         if (rt.GameObject.GetComponent<GridLayoutGroup>() is { } grid)
             grid.StartCorner = grid.StartCorner switch
             {

@@ -1,7 +1,11 @@
 using Longshot.Game.Content.Screens;
 using Longshot.Game.Screens.Arsenal;
 using Longshot.Game.Shooter;
+using Longshot.Platform.App;
+using Longshot.Platform.Core;
+using Longshot.Platform.Inputs;
 using Longshot.Platform.Storage;
+using Longshot.Platform.UI;
 
 namespace Longshot.Game.Tests.Screens.Arsenal;
 
@@ -64,5 +68,44 @@ public class GunTurntableTests
         Assert.Equal(7, Settings.GetInt(EquipmentKeys.PlayerChooseGunID));
         Assert.Equal("Equipped", manager.buttonTxt.Value);
         Assert.Equal("", manager.priceTxt.Value);
+    }
+
+    [Fact]
+    public void Read_right_to_left_the_next_gun_s_arrow_stands_on_the_left_pointing_left_with_the_left_key_and_English_undoes_it()
+    {
+        using var f = new ArsenalFixture(ArsenalScreen.Guns);
+        var manager = ArsenalFixture.Turntable;
+        static float X(GameObject button) => ScreenFixture.CentreOf((RectTransform)button.Transform).X;
+        // +1 where the chevron points right, −1 where it points left.
+        static float Points(GameObject button) => MathF.Round(MathF.Cos(button.Transform.Find("Chevron")!.LocalEulerAngles.Z * MathF.PI / 180f));
+        var englishNextX = X(manager.rightBtn!);
+        try
+        {
+            Localization.Register(f.Screens.Content.Languages);
+            foreach (var (language, side) in new[] { ("Arabic", -1f), ("English", 1f), ("Arabic", -1f) })
+            {
+                Assert.True(Localization.SetLanguage(language));
+                f.Run(0.1f);
+                var next = manager.rightBtn!;
+                var previous = manager.leftBtn!;
+                Assert.Equal(side > 0 ? englishNextX : f.Screens.Engine.Screen.Width - englishNextX, X(next), 1f);
+                Assert.True(side * (X(next) - X(previous)) > 0f, $"{language}: next at {X(next)}, previous at {X(previous)}");
+                Assert.Equal(side, Points(next));
+                Assert.Equal(-side, Points(previous));
+                // The arrow key of the next arrow's side brings the next gun, the other one takes it back.
+                var (nextKey, previousKey) = side > 0 ? (KeyCode.RightArrow, KeyCode.LeftArrow) : (KeyCode.LeftArrow, KeyCode.RightArrow);
+                var shown = manager.currentGunIndex;
+                f.Screens.Input.Key(nextKey).NextFrame();
+                f.Run(0.1f);
+                Assert.Equal(shown + 1, manager.currentGunIndex);
+                f.Screens.Input.Key(previousKey).NextFrame();
+                f.Run(0.1f);
+                Assert.Equal(shown, manager.currentGunIndex);
+            }
+        }
+        finally
+        {
+            Localization.SetLanguage(Localization.English);
+        }
     }
 }
