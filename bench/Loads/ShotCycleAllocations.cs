@@ -1,22 +1,27 @@
+using Longshot.Bench.Screens;
 using Longshot.Game.Content;
 using Longshot.Game.Match;
 using Longshot.Game.Shooter;
 using Longshot.Platform.Core;
 using Longshot.Platform.Diagnostics;
 using Longshot.Platform.Scenes;
+using Longshot.Platform.UI;
+using Longshot.Platform.UI.Graphics;
 using static Longshot.Game.Shooter.ShootingPlayerController;
 
 namespace Longshot.Bench.Loads;
 
 /// <summary>
 /// <c>--shot-cycle-bytes [SHOTS] [LEVEL...]</c>: the real "GameScene" on the headless engine played by the built-in
-/// player, whose limit and star goals are lifted so that the match goes on shot after shot. A shot cycle runs from
-/// one raise of the rifle to the next (raise, aim, release, the bullet's flight under the bullet camera, the hit with
-/// its hole and spray or burst, showing the hit, reload, the wait before the next raise). After three warm-up cycles
-/// every frame's allocated bytes are booked under the rifle's status at the end of the frame (the phase the frame did
-/// the work of), and per cycle. A level whose targets are all gone is loaded again; the load's own frames are left
-/// out, the cycles after it count. Prints, per level, the cycles measured, bytes per cycle (mean and most), and per
-/// phase the bytes per cycle and the frames that allocated.
+/// player, whose limit and star goals are lifted (and the level set up again with them, as the menu loads a level) so
+/// that the match goes on shot after shot. A shot cycle runs from one raise of the rifle to the next (raise, aim,
+/// release, the bullet's flight under the bullet camera, the hit with its hole and spray or burst, showing the hit,
+/// reload, the wait before the next raise); each frame also walks every graphic as a drawing backend does, so a text
+/// shown anew is laid out in its frame. After three warm-up cycles every frame's allocated bytes are booked under
+/// the rifle's status at the end of the frame (the phase the frame did the work of), and per cycle. A level whose
+/// targets are all gone is loaded again; the load's own frames are left out, the cycles after it count. Prints, per
+/// level, bytes per cycle (mean and most), the share the built-in player's own planning took, the share of frames in
+/// which a text was laid out anew (a score, the wind), and per phase the bytes per cycle and the frames that allocated.
 /// </summary>
 public static class ShotCycleAllocations
 {
@@ -50,16 +55,19 @@ public static class ShotCycleAllocations
         var content = GameContentReader.Read();
         if (!LevelChoice.TryParse(level, content, out var choice, out var error)) return error;
         GameController.gameLevelTemplate = null;
+        // The built-in player drags the view as on a touch screen; with its input wrapped for counting, the rifle would
+        // take it for a mouse, so the drag is chosen outright.
+        DirectAim.Enabled = false;
         RangeScene.Register(content, new RangeSceneOptions { Level = choice, Autoplay = true });
+        var texts = new List<Text>();
         var loads = 0;
-        if (!Load(engine)) return "the match did not start";
+        if (Load(engine, texts) is not { } player) return "the match did not start";
 
-        var phases = new long[8];
-        var allocatingFrames = new int[8];
-        var cyclePhases = new long[8];
-        var cycleAllocating = new int[8];
+        var runtime = UIRuntime.For(engine);
+        var total = new Tally();
+        var cycle = new Tally();
+        long mostCycle = 0;
         var cycles = 0;
-        long cycleBytes = 0, totalBytes = 0, mostCycle = 0;
         var startedCycles = 0;
         var framesInCycle = 0;
         while (cycles < shots)
@@ -67,17 +75,19 @@ public static class ShotCycleAllocations
             if (GameController.instance?.gameStatus != GameController.GameStatus.Gaming || framesInCycle > StuckFrames)
             {
                 // Everything was shot (or the match ended after all): play the level again and go on.
-                    if (++loads > shots) return "the level keeps ending";
-                if (!Load(engine)) return "the match did not start again";
+                if (++loads > shots) return "the level keeps ending";
+                if (Load(engine, texts) is not { } again) return "the match did not start again";
+                player = again;
                 framesInCycle = 0;
-                cycleBytes = 0;
-                Array.Clear(cyclePhases);
-                Array.Clear(cycleAllocating);
+                cycle.Clear();
                 continue;
             }
             var before = Status();
+            var layouts = ScreenFrameAllocations.Layouts(texts);
+            var planned = player.Bytes;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             engine.Step(Frame);
+            ScreenFrameAllocations.Walk(runtime);
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             var after = Status();
             framesInCycle++;
@@ -87,48 +97,93 @@ public static class ShotCycleAllocations
                 if (startedCycles > WarmUpCycles)
                 {
                     cycles++;
-                    totalBytes += cycleBytes;
-                    mostCycle = Math.Max(mostCycle, cycleBytes);
-                    for (var i = 0; i < phases.Length; i++)
-                    {
-                        phases[i] += cyclePhases[i];
-                        allocatingFrames[i] += cycleAllocating[i];
-                    }
+                    total.Add(cycle);
+                    mostCycle = Math.Max(mostCycle, cycle.Bytes);
                 }
-                Array.Clear(cyclePhases);
-                Array.Clear(cycleAllocating);
+                cycle.Clear();
                 startedCycles++;
-                cycleBytes = 0;
                 framesInCycle = 0;
             }
             if (startedCycles <= WarmUpCycles) continue;
-            cycleBytes += bytes;
-            cyclePhases[(int)after] += bytes;
-            if (bytes > 0) cycleAllocating[(int)after]++;
+            cycle.Book(after, bytes, player.Bytes - planned, ScreenFrameAllocations.Layouts(texts) != layouts);
         }
 
-        Console.WriteLine($"level {level}: {cycles} cycles, {totalBytes / (double)cycles:0} B per cycle (most {mostCycle} B), {loads} reloads");
+        Console.WriteLine($"level {level}: {cycles} cycles, {total.Bytes / (double)cycles:0} B per cycle (most {mostCycle} B), {loads} reloads");
+        Console.WriteLine($"  of which the built-in player's own planning {total.Player / (double)cycles:0} B, " +
+                          $"frames that laid out a text anew {total.TextFrames / (double)cycles:0} B");
         Console.WriteLine("  phase        B/cycle  allocating frames");
-        for (var i = 0; i < phases.Length; i++)
-            Console.WriteLine($"  {(PlayerGamingStatus)i,-11} {phases[i] / (double)cycles,8:0} {allocatingFrames[i],10}");
+        for (var i = 0; i < total.Phases.Length; i++)
+            Console.WriteLine($"  {(PlayerGamingStatus)i,-11} {total.Phases[i] / (double)cycles,8:0} {total.Allocating[i],10}");
         return null;
     }
 
-    private static bool Load(Engine engine)
+    // Loads the level, lifts its limits, and wraps the built-in player's input to count what its planning allocates.
+    private static MeasuredInput? Load(Engine engine, List<Text> texts)
     {
         SceneManager.LoadScene(RangeScene.SceneName);
-        engine.RunFrames(LoadFrames, Frame);
+        RunDrawn(engine);
         var match = GameController.instance;
-        if (!match || match!.gameLevel is not { } level) return false;
+        if (!match || match!.gameLevel is not { } level) return null;
         // The match goes on: more bullets and seconds than the measurement fires, stars out of reach.
         level.m_bulletLimit = 10_000;
         level.m_timeLimit = 100_000;
         for (var i = 0; i < level.starScores.Count; i++) level.starScores[i] = int.MaxValue;
         // Set up again with those limits, as the menu loads a level into the running scene.
         match.LoadNewLevel();
-        engine.RunFrames(LoadFrames, Frame);
-        return match.gameStatus == GameController.GameStatus.Gaming;
+        RunDrawn(engine);
+        if (match.gameStatus != GameController.GameStatus.Gaming || engine.InputSource is not { } source) return null;
+        var player = source as MeasuredInput ?? new MeasuredInput(source);
+        engine.InputSource = player;
+        GameObject.FindObjectsByType(texts, includeInactive: true);
+        return player;
+    }
+
+    // The load's frames, drawn as the measured ones are, so the texts it shows are laid out with it.
+    private static void RunDrawn(Engine engine)
+    {
+        for (var i = 0; i < LoadFrames; i++)
+        {
+            engine.Step(Frame);
+            ScreenFrameAllocations.Walk(UIRuntime.For(engine));
+        }
     }
 
     private static PlayerGamingStatus Status() => ShootingPlayerController.instance?.gamingStatus ?? PlayerGamingStatus.Load;
+
+    private sealed class Tally
+    {
+        public readonly long[] Phases = new long[8];
+        public readonly int[] Allocating = new int[8];
+        public long Bytes;
+        public long Player;
+        public long TextFrames;
+
+        public void Book(PlayerGamingStatus phase, long bytes, long player, bool textLaidOut)
+        {
+            Bytes += bytes;
+            Player += player;
+            if (textLaidOut) TextFrames += bytes;
+            Phases[(int)phase] += bytes;
+            if (bytes > 0) Allocating[(int)phase]++;
+        }
+
+        public void Add(Tally other)
+        {
+            Bytes += other.Bytes;
+            Player += other.Player;
+            TextFrames += other.TextFrames;
+            for (var i = 0; i < Phases.Length; i++)
+            {
+                Phases[i] += other.Phases[i];
+                Allocating[i] += other.Allocating[i];
+            }
+        }
+
+        public void Clear()
+        {
+            Bytes = Player = TextFrames = 0;
+            Array.Clear(Phases);
+            Array.Clear(Allocating);
+        }
+    }
 }

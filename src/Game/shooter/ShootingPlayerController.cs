@@ -37,6 +37,7 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
     // Waits hold nothing but their length, so every raise shares them instead of making new ones each shot.
     private static readonly WaitForSeconds RaiseStepWait = new(RaiseStepSeconds);
     private static readonly WaitForSeconds OpponentPauseWait = new(0.4f);
+    private static readonly WaitForSeconds ShowHitWait = new(ShowHitSeconds);
 
     public enum PlayerGamingStatus
     {
@@ -243,7 +244,7 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
             case PlayerGamingStatus.ShowHitPos:
                 if (m_fireData is { targets.Count: > 0 }) StartCoroutine(ShowHIT());
                 Time.TimeScale = 1f;
-                StartCoroutine(ShowHitPosition(ShowHitSeconds));
+                StartCoroutine(ShowHitPosition());
                 break;
         }
         onPlayerGamingStatusChange?.Invoke(setStatus);
@@ -702,11 +703,11 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
     }
 
     /// <summary>Shakes the camera, shows where the bullet went for a while, then reloads and asks for a new wind.</summary>
-    private IEnumerator ShowHitPosition(float waitTime)
+    private IEnumerator ShowHitPosition()
     {
         var shake = m_mainCamera ? m_mainCamera!.GetComponent<CameraShake>() : null;
         if (shake) shake!.ToShake();
-        yield return new WaitForSeconds(waitTime);
+        yield return ShowHitWait;
         SetGamingStatus(PlayerGamingStatus.LoadBullet);
         var controller = GameController.instance;
         if (controller) controller!.UpdateWind();

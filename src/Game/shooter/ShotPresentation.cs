@@ -25,6 +25,8 @@ internal sealed class ShotPresentation
     private const float FlyInSeconds = 0.3f;
     private const float HoldSeconds = 1.95f;
     private static readonly Vector3 FlyInOffset = new(0f, 0f, -3f);
+    private static readonly WaitForSeconds FirstLookWait = new(0.02f);
+    private static readonly WaitForSeconds HoldWait = new(HoldSeconds);
 
     private readonly ShootingPlayerController _controller;
 
@@ -33,7 +35,7 @@ internal sealed class ShotPresentation
     /// <summary>The presentation routine for a record (started by the controller, stopped by its reset).</summary>
     public IEnumerator ShowHIT(FireData? record)
     {
-        yield return new WaitForSeconds(0.02f);
+        yield return FirstLookWait;
         if (record is null || record.targets.Count == 0) yield break;
         var target = record.targets[^1];
         if (!target) yield break;
@@ -111,7 +113,7 @@ internal sealed class ShotPresentation
     {
         if (!behaviour) yield break;
         behaviour!.Enabled = false;
-        yield return new WaitForSeconds(HoldSeconds);
+        yield return HoldWait;
         if (behaviour) behaviour.Enabled = true;
     }
 

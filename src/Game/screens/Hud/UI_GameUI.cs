@@ -138,7 +138,7 @@ public sealed class UI_GameUI : Kivo_ComponentSingletonObject<UI_GameUI>
         windUI!.SetActive(true);
         Tweener.Stop(windUI);
         windUI.Transform.LocalScale = Vector3.One;
-        Tweener.PunchScale(windUI, Tweener.Hash("amount", new Vector3(0.25f, 0.25f, 0f), "time", 0.5f, "ignoretimescale", true));
+        Tweener.PunchScale(windUI, new Vector3(0.25f, 0.25f, 0f), 0.5f).SetIgnoreTimeScale();
     }
 
     public void OnFired(FireData data)
@@ -163,7 +163,7 @@ public sealed class UI_GameUI : Kivo_ComponentSingletonObject<UI_GameUI>
         scoreHUDUI!.SetActive(true);
         _popupHideAt = Time.UnscaledTime + PopupSeconds;
         Tweener.Stop(scoreHUDUI);
-        Tweener.ScaleFrom(scoreHUDUI, Tweener.Hash("scale", new Vector3(0.2f, 0.2f, 1f), "time", 0.45f, "easetype", "easeOutBack", "ignoretimescale", true));
+        Tweener.ScaleFrom(scoreHUDUI, new Vector3(0.2f, 0.2f, 1f), 0.45f).SetEase(EaseType.EaseOutBack).SetIgnoreTimeScale();
     }
 
     public void OnAlert()
