@@ -7,7 +7,7 @@ namespace Longshot.Bench;
 /// (<c>--write-sounds DIR</c>, <c>--asset-timing</c>), the window measurements (<c>--window-frames</c>, see
 /// <see cref="Window.WindowFrameMeasurement"/>; <c>--window-level-loads</c>, <see cref="Window.WindowLevelLoads"/>) and
 /// the headless ones (<c>--level-loads</c>, <see cref="Loads.LevelLoadMeasurement"/>; <c>--shot-phase-bytes</c>,
-/// <see cref="Loads.ShotPhaseAllocations"/>; <c>--shot-cycle-bytes</c>, <see cref="Loads.ShotCycleAllocations"/>) run instead when asked for.
+/// <see cref="Loads.ShotPhaseAllocations"/>; <c>--shot-cycle-bytes</c>, <see cref="Loads.ShotCycleAllocations"/>; <c>--copy-bytes</c>, <see cref="Loads.CopyAllocations"/>) run instead when asked for.
 /// </summary>
 public static class Program
 {
@@ -23,6 +23,7 @@ public static class Program
         if (args.Length > 0 && args[0] == Loads.LevelLoadMeasurement.Switch) return Loads.LevelLoadMeasurement.Run(args[1..]);
         if (args.Length > 0 && args[0] == Loads.ShotPhaseAllocations.Switch) return Loads.ShotPhaseAllocations.Run(args[1..]);
         if (args.Length > 0 && args[0] == Loads.ShotCycleAllocations.Switch) return Loads.ShotCycleAllocations.Run(args[1..]);
+        if (args.Length > 0 && args[0] == Loads.CopyAllocations.Switch) return Loads.CopyAllocations.Run(args[1..]);
         if (args.Length > 0 && args[0] == Loads.HuntMeasurement.Switch) return Loads.HuntMeasurement.Run(args[1..]);
         if (args.Length > 0 && args[0] == Loads.TextBuildMeasurement.Switch) return Loads.TextBuildMeasurement.Run(args[1..]);
         if (args.Length > 0 && args[0] == Screens.ScreenFrameAllocations.Switch) return Screens.ScreenFrameAllocations.Run(args[1..]);

@@ -19,7 +19,8 @@ namespace Longshot.Bench.Loads;
 /// reload, the wait before the next raise); each frame also walks every graphic as a drawing backend does, so a text
 /// shown anew is laid out in its frame. After three warm-up cycles every frame's allocated bytes are booked under
 /// the rifle's status at the end of the frame (the phase the frame did the work of), and per cycle. A level whose
-/// targets are all gone is loaded again; the load's own frames are left out, the cycles after it count. Prints, per
+/// targets are all gone is loaded again; the load's own frames are left out, and the first cycle after it is shown on
+/// its own (what a scene does once: a flock's first flight, an effect's first particles). Prints, per
 /// level, bytes per cycle (mean and most), the share the built-in player's own planning took, the share of frames in
 /// which a text was laid out anew (a score, the wind), and per phase the bytes per cycle and the frames that allocated.
 /// </summary>
@@ -66,8 +67,13 @@ public static class ShotCycleAllocations
         var runtime = UIRuntime.For(engine);
         var total = new Tally();
         var cycle = new Tally();
+        var firsts = new Tally();
         long mostCycle = 0;
         var cycles = 0;
+        var firstCycles = 0;
+        // The first cycle after a load (with the wait before its raise) meets what a scene does once: a flock's first
+        // flight, an effect's first particles. Counted in segments between raises: the wait, then the first cycle.
+        var sinceLoad = 2;
         var startedCycles = 0;
         var framesInCycle = 0;
         while (cycles < shots)
@@ -78,6 +84,7 @@ public static class ShotCycleAllocations
                 if (++loads > shots) return "the level keeps ending";
                 if (Load(engine, texts) is not { } again) return "the match did not start again";
                 player = again;
+                sinceLoad = 0;
                 framesInCycle = 0;
                 cycle.Clear();
                 continue;
@@ -94,12 +101,18 @@ public static class ShotCycleAllocations
             if (after == PlayerGamingStatus.ToAim && before != PlayerGamingStatus.ToAim)
             {
                 // A new raise: the cycle before it is complete.
-                if (startedCycles > WarmUpCycles)
+                if (startedCycles > WarmUpCycles && sinceLoad < 2)
+                {
+                    if (sinceLoad == 1) firstCycles++;
+                    firsts.Add(cycle);
+                }
+                else if (startedCycles > WarmUpCycles)
                 {
                     cycles++;
                     total.Add(cycle);
                     mostCycle = Math.Max(mostCycle, cycle.Bytes);
                 }
+                sinceLoad++;
                 cycle.Clear();
                 startedCycles++;
                 framesInCycle = 0;
@@ -111,6 +124,8 @@ public static class ShotCycleAllocations
         Console.WriteLine($"level {level}: {cycles} cycles, {total.Bytes / (double)cycles:0} B per cycle (most {mostCycle} B), {loads} reloads");
         Console.WriteLine($"  of which the built-in player's own planning {total.Player / (double)cycles:0} B, " +
                           $"frames that laid out a text anew {total.TextFrames / (double)cycles:0} B");
+        if (firstCycles > 0)
+            Console.WriteLine($"  the first cycle after each of the {loads} reloads, not in the figures above: {firsts.Bytes / (double)firstCycles:0} B");
         Console.WriteLine("  phase        B/cycle  allocating frames");
         for (var i = 0; i < total.Phases.Length; i++)
             Console.WriteLine($"  {(PlayerGamingStatus)i,-11} {total.Phases[i] / (double)cycles,8:0} {total.Allocating[i],10}");

@@ -6,7 +6,10 @@ internal sealed class Destroyer
     private readonly Engine _engine;
     private readonly List<EngineObject> _pending = new();
     private readonly List<(EngineObject Target, double Due)> _delayed = new();
-    private readonly List<Component> _scratch = new();
+    // Lists for the components and children one object's OnDestroy pass walks, kept for the next: handlers may
+    // destroy more at once, so passes can nest.
+    private readonly Stack<List<Component>> _componentLists = new();
+    private readonly Stack<List<Transform>> _childLists = new();
 
     public Destroyer(Engine engine) => _engine = engine;
 
@@ -90,15 +93,18 @@ internal sealed class Destroyer
 
     private void CallOnDestroy(GameObject go)
     {
-        _scratch.Clear();
-        _scratch.AddRange(go.ComponentList);
-        // Copy: OnDestroy handlers may add or remove components.
-        var own = _scratch.ToArray();
-        _scratch.Clear();
+        // Copies: OnDestroy handlers may add or remove components and children.
+        var own = _componentLists.Count > 0 ? _componentLists.Pop() : new List<Component>();
+        own.AddRange(go.ComponentList);
         foreach (var c in own)
             if (c is Behaviour b && b.Awoken && !b.IsDestroyed) _engine.Lifecycle.Safe(b, static x => x.OnDestroy());
-        var children = go.Transform.ChildList.ToArray();
+        own.Clear();
+        _componentLists.Push(own);
+        var children = _childLists.Count > 0 ? _childLists.Pop() : new List<Transform>();
+        children.AddRange(go.Transform.ChildList);
         foreach (var child in children) CallOnDestroy(child.GameObject);
+        children.Clear();
+        _childLists.Push(children);
     }
 
     private void MarkDestroyed(GameObject go)

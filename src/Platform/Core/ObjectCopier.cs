@@ -16,6 +16,11 @@ namespace Longshot.Platform.Core;
 internal static class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly MethodInfo StructClone =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    // The source-to-copy maps of finished copies, kept for the next: a copy's Awake may copy again, so there can be several at once.
+    [ThreadStatic] private static Stack<Dictionary<EngineObject, EngineObject>>? t_maps;
 
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, (Vector3 Position, Quaternion Rotation)? pose)
         where T : EngineObject
@@ -29,7 +34,8 @@ internal static class ObjectCopier
             _ => throw new ArgumentException($"Only game objects and components can be copied, not {original.GetType().Name}.", nameof(original)),
         };
 
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var maps = t_maps ??= new Stack<Dictionary<EngineObject, EngineObject>>();
+        var map = maps.Count > 0 ? maps.Pop() : new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var engine = Engine.Current;
         // A copy made under a template's object becomes part of that template, in no scene.
         var scene = parent is null ? engine.SceneHost.ActiveScene : parent.GameObject.SceneOfTree;
@@ -38,6 +44,10 @@ internal static class ObjectCopier
         rootCopy.Name = sourceRoot.Name + "(Clone)";
         foreach (var pair in map)
             if (pair.Key is Component source) CopyFields(source, (Component)pair.Value, map);
+        var result = original is GameObject ? (T)(EngineObject)rootCopy : (T)map[original];
+        // The map is let go before the copy wakes up, so copies made from its Awake can use it.
+        map.Clear();
+        maps.Push(map);
 
         // Place the root, then enter the scene and wake the tree up.
         var rootT = rootCopy.Transform;
@@ -65,7 +75,7 @@ internal static class ObjectCopier
         else parent.GameObject.SendChildrenChanged();
         rootCopy.RefreshActive(runCallbacks: true);
 
-        return original is GameObject ? (T)(EngineObject)rootCopy : (T)map[original];
+        return result;
     }
 
     private static GameObject CreateTwins(GameObject source, Transform? parentCopy, Dictionary<EngineObject, EngineObject> map)
@@ -170,12 +180,26 @@ internal static class ObjectCopier
         return value;
     }
 
-    private static object RuntimeHelpersCopy(object boxedStruct) =>
-        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(boxedStruct, null)!;
+    private static object RuntimeHelpersCopy(object boxedStruct) => StructClone.Invoke(boxedStruct, null)!;
 
     private static bool IsPlainValue(Type t) =>
         t.IsPrimitive || t.IsEnum || t == typeof(string) || t == typeof(Vector2) || t == typeof(Vector3) || t == typeof(Quaternion) ||
-        t == typeof(Mathematics.Color) || t == typeof(decimal);
+        t == typeof(Mathematics.Color) || t == typeof(decimal) || (t.IsValueType && PlainStructs.GetOrAdd(t, static s => HoldsNoReference(s, 0)));
+
+    // A struct of numbers (a range, a burst) holds nothing that could point into the tree: it is copied as it stands.
+    private static readonly ConcurrentDictionary<Type, bool> PlainStructs = new();
+
+    private static bool HoldsNoReference(Type type, int depth)
+    {
+        if (depth > 8) return false;
+        foreach (var f in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            var t = f.FieldType;
+            if (t.IsPrimitive || t.IsEnum || t.IsPointer) continue;
+            if (!t.IsValueType || t.IsGenericTypeDefinition || !HoldsNoReference(t, depth + 1)) return false;
+        }
+        return true;
+    }
 
     /// <summary>The authored fields of a type and its bases, down to (not including) the engine's own base classes.</summary>
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>

@@ -226,6 +226,42 @@ public sealed class TemplateCopyTests : IDisposable
         Assert.Equal(0, template.Updates);
     }
 
+    private sealed class Spawner : Behaviour
+    {
+        public GameObject? Spawn;
+        public Transform? Muzzle;
+        public Turret? Spawned;
+
+        // Copies another template while this copy is being made (its Awake), before the outer copy returns.
+        protected internal override void Awake()
+        {
+            if (Spawn) Spawned = EngineObject.Instantiate(Spawn!).GetComponent<Turret>();
+        }
+    }
+
+    [Fact]
+    public void A_copy_made_while_another_copy_wakes_up_keeps_both_trees_pointing_at_their_own_parts()
+    {
+        var (turretRoot, _, _, outside) = BuildTemplate();
+        var root = GameObject.CreateTemplate("Spawner");
+        var muzzle = GameObject.CreateTemplate("Muzzle", root.Transform);
+        var spawner = root.AddComponent<Spawner>();
+        spawner.Spawn = turretRoot;
+        spawner.Muzzle = muzzle.Transform;
+
+        for (var i = 0; i < 2; i++)
+        {
+            var copy = EngineObject.Instantiate(spawner);
+            var turret = copy.Spawned!;
+            Assert.Same(copy.Transform.GetChild(0), copy.Muzzle);
+            Assert.NotSame(muzzle.Transform, copy.Muzzle);
+            Assert.Same(turret.Transform.GetChild(0), turret.Barrel);
+            Assert.Same(turret.GameObject, turret.Slot.Anchor!.Parent!.GameObject);
+            Assert.Same(outside, turret.Outside);
+            Assert.Same(turret, turret.Peers[0]);
+        }
+    }
+
     [Fact]
     public void A_template_part_cannot_be_made_under_a_scene_object()
     {
