@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Game.Content;
 using Longshot.Game.Match;
 using Longshot.Game.Screens;
+using Longshot.Game.Shooter;
 using Longshot.Platform.App;
 using Longshot.Platform.Core;
 using Longshot.Platform.Diagnostics;
@@ -11,15 +12,18 @@ using Longshot.Platform.UI.Graphics;
 
 using Longshot.Bench.Loads;
 
+using static Longshot.Game.Shooter.ShootingPlayerController;
+
 namespace Longshot.Bench.Screens;
 
 /// <summary>
 /// <c>--hud-frame-bytes [LEVEL...]</c>: "GameScene" on the headless engine at 1280 × 720 with the HUD up, played through
 /// the engine's input: the rifle rests, is raised, held and fired at the middle of the screen, again and again, while
 /// the HUD follows the score, bullets or time, wind and stars; each frame also walks every graphic as a drawing
-/// backend does. Frames are booked as steady (no shown text changed) or as frames in which a shown text changed (a
-/// counter ticked, a popup came up: the text is laid out anew then). Prints, per level, frames, bytes per frame,
-/// allocating frames and the most one frame took.
+/// backend does. Frames are booked as frames in which a shown text changed (a counter ticked, a popup came up: the text
+/// is laid out anew then), else as frames of a shot under way (the rifle's status from the release to the reload at
+/// the frame's start or end: the bullet, its hit and the hit view), else as steady (resting, raising, aiming). Prints,
+/// per level, frames, bytes per frame, allocating frames and the most one frame took.
 /// </summary>
 public static class HudFrameAllocations
 {
@@ -54,8 +58,9 @@ public static class HudFrameAllocations
         var texts = new List<Text>();
         GameObject.FindObjectsByType(texts, includeInactive: true);
         var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-        long steadyFrames = 0, steadyBytes = 0, steadyAllocating = 0, steadyMax = 0;
-        long changedFrames = 0, changedBytes = 0, changedMax = 0;
+        var steady = new Row();
+        var shotRow = new Row();
+        var changed = new Row();
         // Two rounds: the first warms up the paths the runtime compiles on first use.
         for (var round = 0; round < 2; round++)
         {
@@ -68,24 +73,14 @@ public static class HudFrameAllocations
                     if (frame == 60) input.Press(middle);
                     if (frame == 180) input.Release();
                     var layoutsBefore = ScreenFrameAllocations.Layouts(texts);
+                    var shotBefore = ShotUnderWay();
                     var before = GC.GetAllocatedBytesForCurrentThread();
                     engine.Step(Frame);
                     ScreenFrameAllocations.Walk(runtime);
                     var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                     if (round == 0) continue;
-                    if (ScreenFrameAllocations.Layouts(texts) == layoutsBefore)
-                    {
-                        steadyFrames++;
-                        steadyBytes += bytes;
-                        if (bytes > 0) steadyAllocating++;
-                        steadyMax = Math.Max(steadyMax, bytes);
-                    }
-                    else
-                    {
-                        changedFrames++;
-                        changedBytes += bytes;
-                        changedMax = Math.Max(changedMax, bytes);
-                    }
+                    var row = ScreenFrameAllocations.Layouts(texts) != layoutsBefore ? changed : shotBefore || ShotUnderWay() ? shotRow : steady;
+                    row.Book(bytes);
                 }
             }
             if (round == 0)
@@ -98,9 +93,30 @@ public static class HudFrameAllocations
             }
         }
         var label = level + (hudUp ? " HUD" : " no HUD");
-        Console.WriteLine($"{label,-14} steady (same texts)   {steadyFrames,7} {steadyBytes / (double)Math.Max(1, steadyFrames),9:0.0} {steadyAllocating,11} {steadyMax,6}");
-        Console.WriteLine($"{label,-14} a shown text changed  {changedFrames,7} {changedBytes / (double)Math.Max(1, changedFrames),9:0.0} {changedFrames,11} {changedMax,6}");
+        steady.Print(label, "steady (same texts)  ");
+        shotRow.Print(label, "shot under way       ");
+        changed.Print(label, "a shown text changed ");
         return null;
+    }
+
+    private static bool ShotUnderWay() =>
+        ShootingPlayerController.instance?.gamingStatus is PlayerGamingStatus.Fire or PlayerGamingStatus.BulletFly
+            or PlayerGamingStatus.ShowHitPos or PlayerGamingStatus.LoadBullet;
+
+    private sealed class Row
+    {
+        private long _frames, _bytes, _allocating, _max;
+
+        public void Book(long bytes)
+        {
+            _frames++;
+            _bytes += bytes;
+            if (bytes > 0) _allocating++;
+            _max = Math.Max(_max, bytes);
+        }
+
+        public void Print(string label, string kind) =>
+            Console.WriteLine($"{label,-14} {kind} {_frames,7} {_bytes / (double)Math.Max(1, _frames),9:0.0} {_allocating,11} {_max,6}");
     }
 
     // The HUD's canvas on or off; the match runs the same either way.
