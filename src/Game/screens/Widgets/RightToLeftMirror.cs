@@ -12,7 +12,8 @@ namespace Longshot.Game.Screens.Widgets;
 /// <summary>
 /// Lays a screen out mirrored while the interface language reads right to left: every rectangle below it swaps its
 /// left and right anchors, pivot and offset, texts aligned to one side move to the other, rows run the other way,
-/// chevrons point the other way and a button's left or right arrow key follows it to its new side.
+/// sliders fill from their other end, chevrons point the other way and a button's left or right arrow key follows it
+/// to its new side.
 /// It follows every change of language while the screen is shown, and is applied again when the screen is shown or
 /// <see cref="Apply"/> is called after entries were added.
 /// </summary>
@@ -81,6 +82,13 @@ public sealed class RightToLeftMirror : Behaviour
         rt.AnchoredPosition = new Vector2(-rt.AnchoredPosition.X, rt.AnchoredPosition.Y);
         if (rt.GameObject.GetComponent<Text>() is { } text) text.Alignment = Mirrored(text.Alignment);
         if (rt.GameObject.GetComponent<HorizontalLayoutGroup>() is { } row) row.ReverseArrangement = !row.ReverseArrangement;
+        if (rt.GameObject.GetComponent<Slider>() is { } slider)
+            slider.SliderDirection = slider.SliderDirection switch
+            {
+                Slider.Direction.LeftToRight => Slider.Direction.RightToLeft,
+                Slider.Direction.RightToLeft => Slider.Direction.LeftToRight,
+                _ => slider.SliderDirection,
+            };
         if (rt.GameObject.GetComponent<PointingIcon>() is not null)
         {
             var e = rt.LocalEulerAngles;

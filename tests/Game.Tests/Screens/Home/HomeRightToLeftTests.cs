@@ -158,6 +158,29 @@ public sealed class HomeRightToLeftTests
         });
     }
 
+    [Fact]
+    public void Read_right_to_left_the_experience_bar_fills_from_the_right_and_back_in_English_from_the_left()
+    {
+        OnHome("English", 1, home =>
+        {
+            var bar = GameObject.FindFirstObjectByType<UI_MainTopUI>()!.expScrollbar!;
+            bar.SetValueWithoutNotify(0.5f);
+            Span<Vector3> track = stackalloc Vector3[4];
+            Span<Vector3> fill = stackalloc Vector3[4];
+            foreach (var (language, fromTheRight) in new[] { ("English", false), ("Arabic", true), ("English", false) })
+            {
+                Assert.True(Localization.SetLanguage(language));
+                home.Run(0.1f);
+                ((RectTransform)bar.FillRect!.Parent!).GetWorldCorners(track);
+                bar.FillRect.GetWorldCorners(fill);
+                // Corners run lower left, upper left, upper right, lower right: the fill holds one end of its track and half its width.
+                var (held, free) = fromTheRight ? (fill[2].X - track[2].X, fill[0].X) : (fill[0].X - track[0].X, fill[2].X);
+                Assert.Equal(0f, held, 1f);
+                Assert.Equal((track[0].X + track[2].X) * 0.5f, free, 1f);
+            }
+        });
+    }
+
     // Where every shown rectangle of the home stands on screen, by its path below the home.
     private static Dictionary<string, Vector2> Layout()
     {
