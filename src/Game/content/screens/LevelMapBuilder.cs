@@ -77,7 +77,7 @@ public static class LevelMapBuilder
         map.pathDotTemplate = StoneTemplate();
         map.groupSignTemplate = SignTemplate();
         map.backgroundTemplate = GroundTemplate();
-        map.flashIcon = Marker(root);
+        (map.flashIcon, map.flashPin) = Marker(root);
 
         Popup(root, map);
         map.loadingPage = LoadingPage(root);
@@ -160,17 +160,20 @@ public static class LevelMapBuilder
         return template;
     }
 
-    // The marker over the newest open level: a soft glow under the medallion and a pin above it, bobbing.
-    private static RectTransform Marker(RectTransform root)
+    // The marker over the newest open level: a soft glow under the medallion and a pin above it, bobbing. The two
+    // are laid on separate layers of the map, the glow under the buttons and the pin over them.
+    private static (RectTransform Glow, RectTransform Pin) Marker(RectTransform root)
     {
         var marker = UIObjects.Create("Flash", root, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, ButtonSize);
         var glow = ScreenKit.Icon(marker, "Glow", UiSprites.Shared.Glow, Vector2.Zero, new Vector2(300f, 300f), new Color(1f, 0.9f, 0.45f, 0.9f));
         glow.PreserveAspect = false;
         glow.GameObject.AddComponent<MapMarkerPulse>().amount = 0.12f;
-        var pin = ScreenKit.Icon(marker, "Pin", Art.Marker, new Vector2(0f, 175f), new Vector2(100f, 125f));
-        pin.GameObject.AddComponent<MapMarkerPulse>().bob = 14f;
         marker.GameObject.SetActive(false);
-        return marker;
+        var holder = UIObjects.Create("Flash pin", root, new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, ButtonSize);
+        var pin = ScreenKit.Icon(holder, "Pin", Art.Marker, new Vector2(0f, 175f), new Vector2(100f, 125f));
+        pin.GameObject.AddComponent<MapMarkerPulse>().bob = 14f;
+        holder.GameObject.SetActive(false);
+        return (marker, holder);
     }
 
     private static void Popup(RectTransform root, GameLevelUI map)

@@ -41,6 +41,9 @@ public sealed class GameLevelUI : Orlo_ComponentSingletonObject<GameLevelUI>
     public GameLevelManager? levelManager;
     public GameObject? loadingPage;
     public RectTransform? flashIcon;
+
+    /// <summary>The marker's pin, standing above the newest level's button; it lies over every button so the next level's medallion never hides it.</summary>
+    public RectTransform? flashPin;
     public List<RectTransform> levelGroups = [];
     public GameLevelGroup? clickedGroup;
     public GameLevel? selectedLevel;
@@ -72,6 +75,7 @@ public sealed class GameLevelUI : Orlo_ComponentSingletonObject<GameLevelUI>
     private LevelMapPath? _path;
     private float _scrollTarget;
     private RectTransform? _markerLayer;
+    private RectTransform? _pinLayer;
 
     public GameLevel? getLevel => m_Level;
 
@@ -203,14 +207,21 @@ public sealed class GameLevelUI : Orlo_ComponentSingletonObject<GameLevelUI>
     {
         if (Part(groupIndex, LevelIndex, 1) is { } lockPicture) lockPicture.SetActive(false);
         highestUnlocked = (groupIndex, LevelIndex);
-        // The marker lies on its own layer under the buttons, so the glow sits behind the medallion and the button's
-        // parts keep their places.
+        // The marker's glow lies on its own layer under the buttons, so it sits behind the medallion and the button's
+        // parts keep their places; its pin lies on a layer over them, so the next level's medallion does not hide it.
         if (Button(groupIndex, LevelIndex) is { } button && flashIcon && _markerLayer)
         {
             flashIcon!.SetParent(_markerLayer, false);
             flashIcon.AnchorMin = flashIcon.AnchorMax = new Vector2(0.5f, 0.5f);
             flashIcon.AnchoredPosition = button.AnchoredPosition;
             flashIcon.GameObject.SetActive(true);
+            if (flashPin && _pinLayer)
+            {
+                flashPin!.SetParent(_pinLayer, false);
+                flashPin.AnchorMin = flashPin.AnchorMax = new Vector2(0.5f, 0.5f);
+                flashPin.AnchoredPosition = button.AnchoredPosition;
+                flashPin.GameObject.SetActive(true);
+            }
         }
         ScrollTo(groupIndex, LevelIndex);
     }
@@ -305,6 +316,8 @@ public sealed class GameLevelUI : Orlo_ComponentSingletonObject<GameLevelUI>
         _laidOut = levelManager;
         if (flashIcon) flashIcon!.SetParent(Transform, false);
         if (flashIcon) flashIcon!.GameObject.SetActive(false);
+        if (flashPin) flashPin!.SetParent(Transform, false);
+        if (flashPin) flashPin!.GameObject.SetActive(false);
         foreach (var group in levelGroups)
             if (group) Destroy(group.GameObject);
         levelGroups.Clear();
@@ -344,6 +357,7 @@ public sealed class GameLevelUI : Orlo_ComponentSingletonObject<GameLevelUI>
                 LevelButton(g, i, groupRoot);
             }
         }
+        _pinLayer = UIObjects.Create("Pin", levelHighlight, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero);
         ShowBackgrounds();
     }
 

@@ -54,6 +54,25 @@ public class LevelMapTests
     }
 
     [Fact]
+    public void The_markers_pin_stands_over_the_newest_open_level_and_is_drawn_over_every_button_its_glow_under_them()
+    {
+        using var fixture = new MenuFixture(themes: () => Only(3, TestCatalogue.Build("PinLevels", 10)));
+        fixture.Themes[3]!.Level(0, 1).Unlock();
+        fixture.Build();
+        var map = fixture.OpenMap(3);
+        fixture.Run(0.1f);
+
+        var newest = (RectTransform)map.levelGroups[0].GetChild(1);
+        var pin = map.flashPin!.Find("Pin")!.GameObject.GetComponent<Longshot.Platform.UI.Graphics.Image>()!;
+        var glow = map.flashIcon!.Find("Glow")!.GameObject.GetComponent<Longshot.Platform.UI.Graphics.Image>()!;
+        Assert.True(pin.GameObject.ActiveInHierarchy);
+        Assert.Equal(ScreenFixture.CentreOf(newest).X, ScreenFixture.CentreOf(pin.RectTransform).X, 1f);
+        Assert.True(ScreenFixture.CentreOf(pin.RectTransform).Y > ScreenFixture.CentreOf(newest).Y);
+        var faces = map.levelGroups[0].GameObject.GetComponentsInChildren<Longshot.Platform.UI.Graphics.Image>();
+        Assert.All(faces, face => Assert.InRange(face.Depth, glow.Depth + 1, pin.Depth - 1));
+    }
+
+    [Fact]
     public void A_click_pressed_and_released_within_one_frame_still_opens_the_pop_up()
     {
         using var fixture = new MenuFixture(themes: () => Only(3, TestCatalogue.Build("QuickLevels", 10)));
