@@ -75,9 +75,19 @@ public sealed class UiMenu : Orlo_ComponentSingletonObject<UiMenu>
 
     public void ShowMenu()
     {
-        if (!Switch(MainPage, 1f)) return;
+        if (!Switch(MainPage, 1f))
+        {
+            // The main page stays up under a match, but the match put its carousel away: back in the menu it comes again.
+            if (IsPageShown(MainPage) && (!GameManager.instance || GameManager.IsInMenu)) BringCarousel();
+            return;
+        }
         var list = UI_GameLevelListUI.instance;
         if (list) list!.Missions();
+        BringCarousel();
+    }
+
+    private void BringCarousel()
+    {
         CancelInvoke(_enableCarousel!.Method.Name);
         Invoke(_enableCarousel!, 0.1f);
     }

@@ -22,5 +22,7 @@ public sealed class HomeAfterWinTests
         var list = UI_GameLevelListUI.instance!;
         var shown = (list.GameObject.ActiveInHierarchy, list.scrollRef!.GameObject.ActiveInHierarchy, list.scrollRef.instPans.Length);
         Assert.True(shown.Item1 && shown.Item2 && shown.Item3 > 0, shown.ToString());
+        // The match turned the carousel's canvas off; the menu's main page was never left, yet the cards are drawn again.
+        Assert.True(list.swipeCanvas!.GetComponent<Longshot.Platform.UI.Canvas>()!.Enabled, "the carousel's canvas stayed off");
     }
 }
