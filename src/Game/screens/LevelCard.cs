@@ -1,3 +1,4 @@
+using Longshot.Game.Screens.Widgets;
 using Longshot.Platform.Core;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.UI.Graphics;
@@ -29,6 +30,12 @@ public sealed class LevelCard : Behaviour
     public void SetAnimatedCircles(bool isActive)
     {
         if (animatedCircles && animatedCircles!.ActiveSelf != isActive) animatedCircles.SetActive(isActive);
+    }
+
+    /// <summary>Read right to left, the card's row of stars fills from the right.</summary>
+    public void FaceRow(bool rightToLeft)
+    {
+        if (starLevel) MirroredPicture.Face(starLevel!.Transform, rightToLeft);
     }
 
     /// <summary>Shows the card's stars: one to three pick their picture, three also show the crown; other counts change nothing.</summary>

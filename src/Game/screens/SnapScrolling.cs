@@ -167,6 +167,7 @@ public sealed class SnapScrolling : Behaviour, IBeginDragHandler, IEndDragHandle
             var open = icon && icon!.m_Level is { } level && level && level.isUnlock;
             card.SetUiImage(!open, open);
             card.SetStars();
+            card.FaceRow(_rightToLeft);
             card.SetAnimatedCircles(a == centre);
         }
         yield return null;
@@ -237,7 +238,8 @@ public sealed class SnapScrolling : Behaviour, IBeginDragHandler, IEndDragHandle
         if (_rightToLeft != Localization.RightToLeft) Mirror();
     }
 
-    // The row turns about the middle: every card and the row's offset change sign, so the card in the middle stays.
+    // The row turns about the middle: every card and the row's offset change sign, so the card in the middle stays, and
+    // the cards' stars fill from the row's new start.
     private void Mirror()
     {
         _rightToLeft = !_rightToLeft;
@@ -246,6 +248,7 @@ public sealed class SnapScrolling : Behaviour, IBeginDragHandler, IEndDragHandle
             if (!instPans[i] || instPans[i]!.Transform is not RectTransform rt) continue;
             rt.AnchoredPosition = new Vector2(-rt.AnchoredPosition.X, rt.AnchoredPosition.Y);
             pansPos[i] = -rt.AnchoredPosition;
+            instPans[i]!.FaceRow(_rightToLeft);
         }
         if (contentRect) SetContentX(-contentRect!.AnchoredPosition.X);
         if (scrollRect) scrollRect!.StopMovement();

@@ -79,7 +79,9 @@ internal static class CarouselBuilder
         for (var i = 0; i < 3; i++)
         {
             var row = ScreenKit.Centred(panel, "Row" + (i + 1), new Vector2(0f, 2f - i * 52f), new Vector2(380f, 50f));
-            ScreenKit.Icon(row, "Stars", HomeSprites.Shared.StarRows[i], new Vector2(-90f, 0f), new Vector2(120f, 48f));
+            // Read right to left, the stars fill from the right.
+            ScreenKit.Icon(row, "Stars", HomeSprites.Shared.StarRows[i], new Vector2(-90f, 0f), new Vector2(120f, 48f)).GameObject
+                .AddComponent<Longshot.Game.Screens.Widgets.MirroredPicture>();
             list.starScoreText[i] = ScreenKit.Label(row, "Score", "", 36, UiPalette.Text, TextAnchor.MiddleLeft, new Vector2(80f, 0f), new Vector2(180f, 48f));
             rows[i] = row.GameObject;
         }
@@ -138,6 +140,7 @@ internal static class CarouselBuilder
         card.unlockUi = open.GameObject;
         card.starLevel = ScreenKit.Icon(open.RectTransform, "Stars", HomeSprites.Shared.StarRows[0], new Vector2(0f, -34f), new Vector2(170f, 68f));
         card.starLevelSprite = [.. HomeSprites.Shared.StarRows];
+        card.starLevel.GameObject.AddComponent<Longshot.Game.Screens.Widgets.MirroredPicture>();
         card.starLevel.GameObject.SetActive(false);
         ScreenKit.Icon(open.RectTransform, "Target", HomeSprites.Shared.Play, new Vector2(0f, -34f), new Vector2(60f, 60f), new Color(0.55f, 0.42f, 0.25f, 0.35f));
         card.starLevel.RectTransform.SetAsLastSibling();

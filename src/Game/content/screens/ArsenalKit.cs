@@ -26,7 +26,7 @@ public static class ArsenalKit
         var face = ScreenKit.Sliced(rt, UiSprites.Shared.Pill, UiPalette.HeaderDark);
         var icon = ScreenKit.Icon(rt, "Chevron", ArsenalSprites.Arrow, Vector2.Zero, new Vector2(size * 0.68f, size * 0.68f), UiPalette.GoldLight);
         if (left) icon.RectTransform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
-        icon.GameObject.AddComponent<Longshot.Game.Screens.Widgets.PointingIcon>();
+        icon.GameObject.AddComponent<Longshot.Game.Screens.Widgets.MirroredPicture>();
         var button = rt.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         return button;

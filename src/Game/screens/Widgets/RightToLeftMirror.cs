@@ -12,8 +12,8 @@ namespace Longshot.Game.Screens.Widgets;
 /// <summary>
 /// Lays a screen out mirrored while the interface language reads right to left: every rectangle below it swaps its
 /// left and right anchors, pivot and offset, texts aligned to one side move to the other, rows run the other way,
-/// sliders fill from their other end, chevrons point the other way and a button's left or right arrow key follows it
-/// to its new side.
+/// sliders fill from their other end, pictures that read along their row (chevrons, star rows) show mirrored and a
+/// button's left or right arrow key follows it to its new side.
 /// It follows every change of language while the screen is shown, and is applied again when the screen is shown or
 /// <see cref="Apply"/> is called after entries were added.
 /// </summary>
@@ -89,11 +89,8 @@ public sealed class RightToLeftMirror : Behaviour
                 Slider.Direction.RightToLeft => Slider.Direction.LeftToRight,
                 _ => slider.SliderDirection,
             };
-        if (rt.GameObject.GetComponent<PointingIcon>() is not null)
-        {
-            var e = rt.LocalEulerAngles;
-            rt.LocalEulerAngles = new Vector3(e.X, e.Y, 180f - e.Z);
-        }
+        if (rt.GameObject.GetComponent<MirroredPicture>() is not null)
+            rt.LocalScale = new Vector3(-rt.LocalScale.X, rt.LocalScale.Y, rt.LocalScale.Z);
         if (rt.GameObject.GetComponent<KeyShortcut>() is { } shortcut)
             shortcut.key = shortcut.key switch
             {

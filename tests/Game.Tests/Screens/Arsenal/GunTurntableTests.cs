@@ -77,7 +77,11 @@ public class GunTurntableTests
         var manager = ArsenalFixture.Turntable;
         static float X(GameObject button) => ScreenFixture.CentreOf((RectTransform)button.Transform).X;
         // +1 where the chevron points right, −1 where it points left.
-        static float Points(GameObject button) => MathF.Round(MathF.Cos(button.Transform.Find("Chevron")!.LocalEulerAngles.Z * MathF.PI / 180f));
+        static float Points(GameObject button)
+        {
+            var chevron = button.Transform.Find("Chevron")!;
+            return MathF.Round(MathF.Cos(chevron.LocalEulerAngles.Z * MathF.PI / 180f)) * MathF.Sign(chevron.LocalScale.X);
+        }
         var englishNextX = X(manager.rightBtn!);
         try
         {

@@ -87,6 +87,8 @@ public sealed class HomeRightToLeftTests
             var cards = Cards.instPans;
             for (var card = 1; card + 1 < cards.Length; card++)
                 Assert.True(side * (X(cards[card + 1]!.Transform) - X(cards[card]!.Transform)) > 0f, $"card {card + 1} is on the wrong side of card {card}");
+            // A card's row of stars fills from the side the cards run from.
+            for (var card = 1; card < cards.Length; card++) Assert.Equal(side, MathF.Sign(cards[card]!.starLevel!.Transform.LocalScale.X));
             Assert.Equal(2, Cards.currentLevel);
             Assert.Equal(-side * 2 * Cards.Step, Cards.contentRect!.AnchoredPosition.X, 1f);
             Assert.Equal(640f, X(cards[2]!.Transform), 1f);
@@ -105,8 +107,10 @@ public sealed class HomeRightToLeftTests
     [Fact]
     public void Switching_Arabic_English_Arabic_lays_the_home_as_a_fresh_start_in_each_language_does()
     {
-        Dictionary<string, Vector2>? freshArabic = null;
+        Dictionary<string, Vector3>? freshArabic = null;
         OnHome("Arabic", 3, _ => freshArabic = Layout());
+        // The mission panel's rows of stars fill from the right.
+        Assert.Equal(-1f, freshArabic!.Single(p => p.Key.EndsWith("MissionPanel/Row1/Stars", StringComparison.Ordinal)).Value.Z);
         OnHome("English", 3, home =>
         {
             var freshEnglish = Layout();
@@ -181,15 +185,15 @@ public sealed class HomeRightToLeftTests
         });
     }
 
-    // Where every shown rectangle of the home stands on screen, by its path below the home.
-    private static Dictionary<string, Vector2> Layout()
+    // Where every shown rectangle of the home stands on screen and whether it shows mirrored, by its path below the home.
+    private static Dictionary<string, Vector3> Layout()
     {
         var root = GameManager.instance!.menuPanel!.Transform;
         var rects = new List<RectTransform>();
         root.GameObject.GetComponentsInChildren(rects);
-        var at = new Dictionary<string, Vector2>();
+        var at = new Dictionary<string, Vector3>();
         foreach (var rt in rects)
-            if (rt.GameObject.ActiveInHierarchy) at[PathOf(rt, root)] = ScreenFixture.CentreOf(rt);
+            if (rt.GameObject.ActiveInHierarchy) at[PathOf(rt, root)] = new Vector3(ScreenFixture.CentreOf(rt), MathF.Sign(rt.LocalScale.X));
         return at;
     }
 
@@ -200,10 +204,10 @@ public sealed class HomeRightToLeftTests
         return path;
     }
 
-    private static void SameLayout(Dictionary<string, Vector2> fresh, Dictionary<string, Vector2> now, string when)
+    private static void SameLayout(Dictionary<string, Vector3> fresh, Dictionary<string, Vector3> now, string when)
     {
         Assert.Equal(fresh.Keys.Order(), now.Keys.Order());
         foreach (var (path, centre) in fresh)
-            Assert.True(Vector2.Distance(centre, now[path]) < 1f, $"{when}: {path} at {now[path]}, {centre} on a fresh start");
+            Assert.True(Vector3.Distance(centre, now[path]) < 1f, $"{when}: {path} at {now[path]}, {centre} on a fresh start");
     }
 }
