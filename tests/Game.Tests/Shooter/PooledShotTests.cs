@@ -91,6 +91,40 @@ public sealed class PooledShotTests
         Assert.All(holes, h => Assert.False(h.GameObject.ActiveInHierarchy));
     }
 
+    [Fact]
+    public void After_a_first_shot_the_shots_make_no_new_objects()
+    {
+        using var range = new RangeFixture();
+        var ring = range.AddRingTarget("Ring", 12f);
+        ring.bulletHoles = GameObject.CreateTemplate("Hole");
+        ring.hitEffect = GameObject.CreateTemplate("Spray");
+        // Enough bullets and stars out of reach, so the match goes on (its end brings up screens of its own).
+        range.Level.m_bulletLimit = 10;
+        range.Level.starScores = [1000, 2000, 3000];
+        range.Start();
+        // The first shot meets the run's services made on first use (the settings, the wallet).
+        range.ShootStraightAhead();
+        range.Engine.RunSeconds(1.5f);
+        var objects = range.Engine.GameObjectCount;
+        var bullets = new HashSet<ShootingBullet>();
+        var sprays = new HashSet<GameObject>();
+        var found = new List<Transform>();
+
+        for (var shot = 0; shot < 3; shot++)
+        {
+            range.ShootStraightAhead();
+            bullets.Add(range.Shooter.currentFireBullet!);
+            GameObject.FindObjectsByType(found, includeInactive: true);
+            foreach (var t in found) if (t.GameObject.Name == "Spray(Clone)") sprays.Add(t.GameObject);
+            // Past the hit effect's 1.3 s, so it is back in the pool before the next hit.
+            range.Engine.RunSeconds(1.5f);
+            Assert.Equal(objects, range.Engine.GameObjectCount);
+        }
+        Assert.Equal(4, range.FiredShots.Count);
+        Assert.Single(bullets);
+        Assert.Single(sprays);
+    }
+
     private static Longshot.Game.Targets.ShootingTarget? FindLive(string name) =>
         GameObject.Find(name)?.GetComponent<Longshot.Game.Targets.ShootingTarget>();
 }
