@@ -266,11 +266,20 @@ public sealed class ParticleSystem : Behaviour, ISlotted, IColorTarget
         }
     }
 
+    // Room for the first cycle of every burst at once, so a hit effect's burst is stored in one go rather than grown into.
+    private int FirstCapacity()
+    {
+        var burst = 0;
+        foreach (var b in _bursts) burst += b.Count;
+        return Math.Max(16, burst);
+    }
+
     /// <summary>A new particle, already <paramref name="age"/> seconds old (and moved that far).</summary>
     private void Spawn(float age)
     {
         if (_count >= _maxParticles) return;
-        if (_count == _particles.Length) Array.Resize(ref _particles, Math.Min(_maxParticles, Math.Max(16, _particles.Length * 2)));
+        if (_count == _particles.Length)
+            Array.Resize(ref _particles, Math.Min(_maxParticles, Math.Max(_particles.Length == 0 ? FirstCapacity() : 16, _particles.Length * 2)));
         var random = Random();
         ShapePoint(random, out var position, out var direction);
         var speed = _startSpeed.Sample(random);
