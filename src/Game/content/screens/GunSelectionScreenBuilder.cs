@@ -65,6 +65,9 @@ public static class GunSelectionScreenBuilder
         var back = ScreenKit.Button(panel, "Back", "BACK", UiPalette.PanelLight, new Vector2(-200f, -PanelSize.Y * 0.5f + 80f), new Vector2(300f, 100f), 44);
         back.OnClick.AddListener(screen.OnClick_BackBtn);
 
+        // Read right to left, the tabs run from the right, the next item's arrow stands on the left with the left arrow key,
+        // and the gold counter and the buttons change sides.
+        root.GameObject.AddComponent<Longshot.Game.Screens.Widgets.RightToLeftMirror>();
         ArsenalKit.Awaken(root.GameObject);
         // Put on after the wake, so the entrance plays when the screen is shown, not while it is built.
         Decorations.PopIn(area.GameObject);

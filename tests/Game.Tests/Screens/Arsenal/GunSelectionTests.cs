@@ -2,7 +2,10 @@ using Longshot.Game.Content.Screens;
 using Longshot.Game.Match;
 using Longshot.Game.Screens.Arsenal;
 using Longshot.Game.Shooter;
+using Longshot.Platform.App;
 using Longshot.Platform.Core;
+using Longshot.Platform.Inputs;
+using Longshot.Platform.UI;
 using Longshot.Platform.Storage;
 
 namespace Longshot.Game.Tests.Screens.Arsenal;
@@ -126,5 +129,48 @@ public class GunSelectionTests
         Assert.False(Longshot.Game.Screens.GameMenuManager.isLevelInfo);
         Assert.True(Longshot.Game.Screens.GameSceneLoads.openOnLevel);
         Longshot.Game.Screens.GameSceneLoads.openOnLevel = false;
+    }
+
+    [Fact]
+    public void Read_right_to_left_the_tabs_run_from_the_right_and_the_left_arrow_brings_the_next_gun_until_English_is_back()
+    {
+        using var f = new ArsenalFixture(ArsenalScreen.GunSelection);
+        var screen = ArsenalFixture.Selection;
+        var root = screen.Transform;
+        static float X(Transform t) => ScreenFixture.CentreOf((RectTransform)t).X;
+        var guns = FindNamed(root, "GUNS");
+        var scopes = FindNamed(root, "SCOPES");
+        var next = FindNamed(root, "Next");
+        var previous = FindNamed(root, "Previous");
+        try
+        {
+            Localization.Register(f.Screens.Content.Languages);
+            foreach (var (language, side) in new[] { ("Arabic", -1f), ("English", 1f) })
+            {
+                Assert.True(Localization.SetLanguage(language));
+                f.Run(0.1f);
+                Assert.True(side * (X(scopes) - X(guns)) > 0f, $"{language}: GUNS at {X(guns)}, SCOPES at {X(scopes)}");
+                Assert.True(side * (X(next) - X(previous)) > 0f, $"{language}: next at {X(next)}, previous at {X(previous)}");
+                var (nextKey, previousKey) = side > 0 ? (KeyCode.RightArrow, KeyCode.LeftArrow) : (KeyCode.LeftArrow, KeyCode.RightArrow);
+                var shown = screen.CurrentIndex;
+                f.Screens.Input.Key(nextKey).NextFrame();
+                f.Run(0.1f);
+                Assert.Equal(shown + 1, screen.CurrentIndex);
+                f.Screens.Input.Key(previousKey).NextFrame();
+                f.Run(0.1f);
+                Assert.Equal(shown, screen.CurrentIndex);
+            }
+        }
+        finally
+        {
+            Localization.SetLanguage(Localization.English);
+        }
+    }
+
+    private static Transform FindNamed(Transform root, string name)
+    {
+        var all = new List<RectTransform>();
+        root.GameObject.GetComponentsInChildren(all, includeInactive: true);
+        return all.First(t => t.GameObject.Name == name);
     }
 }
