@@ -55,7 +55,7 @@ public sealed class UiSprites
     /// <summary>A soft dark blur round a rounded rectangle, for nine-slicing behind a panel.</summary>
     public Sprite PanelShadow { get; }
 
-    /// <summary>A white sheen fading from the top down, laid over buttons.</summary>
+    /// <summary>A white sheen fading from the top down, laid over buttons: pill-shaped, for nine-slicing.</summary>
     public Sprite Gloss { get; }
 
     public Sprite Coin { get; }
@@ -120,12 +120,16 @@ public sealed class UiSprites
         return canvas.ToSprite("Panel shadow", new Vector4(56f));
     }
 
+    // The pill's own outline with its corners, so nine-sliced over a button the sheen keeps inside the rounded ends;
+    // the middle rows stretch with the button's height.
     private static Sprite GlossSprite()
     {
-        const int size = 64;
-        var canvas = new PixelCanvas(size, size)
-            .Fill(_ => -10f, p => new Color(1f, 1f, 1f, MathF.Pow(Math.Clamp((p.Y - size * 0.45f) / (size * 0.55f), 0f, 1f), 1.5f) * 0.45f));
-        return canvas.ToSprite("Gloss", new Vector4(0f, 0f, 0f, 0f));
+        const int width = 64, height = 128;
+        var half = new Vector2(width, height) * 0.5f;
+        var canvas = new PixelCanvas(width, height)
+            .Fill(p => Sdf.RoundedBox(p, half, half - new Vector2(0.5f), 31f),
+                p => new Color(1f, 1f, 1f, MathF.Pow(Math.Clamp((p.Y - height * 0.45f) / (height * 0.55f), 0f, 1f), 1.5f) * 0.45f));
+        return canvas.ToSprite("Gloss", new Vector4(32f));
     }
 
     private static void PaintCoin(PixelCanvas canvas, Vector2 c, float r)

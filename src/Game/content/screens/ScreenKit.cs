@@ -168,9 +168,7 @@ public static class ScreenKit
         var face = UIObjects.CreateStretched("Face", rt);
         var image = Sliced(face, Sprites.Pill, color);
         var gloss = UIObjects.Create("Gloss", face, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-16f, -8f));
-        Sliced(gloss, Sprites.Pill, Color.White).RaycastTarget = false;
-        gloss.GameObject.GetComponent<Image>()!.Sprite = Sprites.Gloss;
-        gloss.GameObject.GetComponent<Image>()!.Type = ImageType.Simple;
+        Sliced(gloss, Sprites.Gloss, Color.White).RaycastTarget = false;
         var label = UIObjects.Create("Label", rt, Vector2.Zero, Vector2.One, new Vector2(0f, 2f), new Vector2(-28f, -10f));
         Label(label, term, fontSize, UiPalette.Text, TextAnchor.MiddleCenter);
         var button = rt.GameObject.AddComponent<T>();
