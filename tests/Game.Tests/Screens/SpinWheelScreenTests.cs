@@ -108,6 +108,45 @@ public class SpinWheelScreenTests
         }
     }
 
+    public static TheoryData<string> Languages()
+    {
+        var data = new TheoryData<string>();
+        foreach (var entry in Longshot.Game.Content.LanguageTable.All) data.Add(entry.Name);
+        return data;
+    }
+
+    // Measured with the real fonts: the caption is centred in its box, and a long one fills the box to its edges.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_video_buttons_caption_keeps_clear_of_its_icon_in_every_language(string language)
+    {
+        try
+        {
+            using var fixture = new ScreenFixture();
+            Longshot.Platform.Shaping.TextStack.Install(fixture.Engine);
+            Longshot.Platform.App.Localization.Register(fixture.Content.Languages);
+            Assert.True(Longshot.Platform.App.Localization.SetLanguage(language));
+            var parts = SpinWheelScreenBuilder.Build(fixture.Content.Wheel);
+            parts.VideoButton.GameObject.SetActive(true);
+            fixture.Run(0.1f);
+
+            var caption = ScreenKit.CaptionOf(parts.VideoButton);
+            var icon = parts.VideoButton.RectTransform.Find("Video")!.GameObject.GetComponent<Longshot.Platform.UI.Graphics.Image>()!;
+            var lines = caption.GetLines();
+            Assert.NotEmpty(lines);
+            var start = lines.Min(l => l.TopLeft.X);
+            var captionLeft = Vector3.Transform(new Vector3(start, 0f, 0f), caption.RectTransform.LocalToWorldMatrix).X;
+            var corners = new Vector3[4];
+            icon.RectTransform.GetWorldCorners(corners);
+            var iconRight = corners.Max(c => c.X);
+            Assert.True(captionLeft >= iconRight, $"{language} '{caption.Value}' starts {iconRight - captionLeft:0.0} px over the icon");
+        }
+        finally
+        {
+            Longshot.Platform.App.Localization.SetLanguage(Longshot.Platform.App.Localization.English);
+        }
+    }
+
     private static int NearestSegmentColour(Color c)
     {
         var best = -1;

@@ -50,9 +50,10 @@ public static class SpinWheelScreenBuilder
         var spin = ScreenKit.Button(column, "SpinBtn", "SPIN", UiPalette.Buy, new Vector2(0f, 50f), new Vector2(420f, 130f), 64);
         var spin2 = ScreenKit.Button(column, "SpinBtn2", "SPIN", UiPalette.Buy, new Vector2(0f, 50f), new Vector2(420f, 130f), 64);
         var countdown = ScreenKit.Label(column, "Countdown", "", 46, UiPalette.GoldLight, TextAnchor.MiddleCenter, new Vector2(0f, 50f), new Vector2(620f, 90f));
-        var video = ScreenKit.Button(column, "WatchVidBtn", "Watch a video to spin", UiPalette.Sky, new Vector2(0f, -150f), new Vector2(560f, 110f), 40);
-        ScreenKit.CaptionOf(video).RectTransform.OffsetMin = new Vector2(96f, 5f);
-        ScreenKit.Icon(video.RectTransform, "Video", UiSprites.Shared.Video, new Vector2(-200f, 0f), new Vector2(84f, 84f));
+        // The caption starts right of the video icon, so a centred caption that fills its box never runs into it.
+        var video = ScreenKit.Button(column, "WatchVidBtn", "Watch a video to spin", UiPalette.Sky, new Vector2(0f, -150f), new Vector2(600f, 110f), 40);
+        ScreenKit.CaptionOf(video).RectTransform.OffsetMin = new Vector2(114f, 5f);
+        ScreenKit.Icon(video.RectTransform, "Video", UiSprites.Shared.Video, new Vector2(-236f, 0f), new Vector2(80f, 80f));
 
         var prize = PrizePanel(root);
 
