@@ -16,7 +16,7 @@ internal static class ShotCopiesWarmUp
     private const int SecondsPerShot = 3;
     private const int MostHoles = 40;
 
-    private static readonly List<ShootingTarget> s_targets = new();
+    [ThreadStatic] private static List<ShootingTarget>? s_targets;
 
     /// <summary>The holes kept ready for one hole template of <paramref name="level"/>.</summary>
     public static int HolesFor(GameLevel level)
@@ -36,12 +36,13 @@ internal static class ShotCopiesWarmUp
 
     private static void WarmFor(GameObject template, int holes)
     {
-        template.GetComponentsInChildren(s_targets, includeInactive: true);
-        foreach (var target in s_targets)
+        var targets = s_targets ??= new List<ShootingTarget>();
+        template.GetComponentsInChildren(targets, includeInactive: true);
+        foreach (var target in targets)
         {
             CopyPool.Warm(target.bulletHoles, holes);
             CopyPool.Warm(target.hitEffect, 1);
         }
-        s_targets.Clear();
+        targets.Clear();
     }
 }

@@ -15,7 +15,8 @@ public sealed class CopyPool : Behaviour
 {
     private const string ObjectName = "Pooled copies";
 
-    private static CopyPool? s_current;
+    // One engine runs per thread (tests run several at once), so each thread keeps its own scene's pool.
+    [ThreadStatic] private static CopyPool? s_current;
 
     private readonly Dictionary<GameObject, Stack<GameObject>> _idle = new(ReferenceEqualityComparer.Instance);
     private readonly List<PooledCopy> _timed = new();
