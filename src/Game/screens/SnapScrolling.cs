@@ -211,6 +211,9 @@ public sealed class SnapScrolling : Behaviour, IBeginDragHandler, IEndDragHandle
         }
         nearestPos = nearest;
         scrollVelocity = scrollRect ? scrollRect!.Velocity.X : 0f;
+        // Cards made again (a theme switch) come half a second later: until then there is nothing to snap to, and the
+        // card chosen before may lie past the new row.
+        if (nearest == float.MaxValue || selectedPanID >= pansPos.Length) return;
         if (MathF.Abs(scrollVelocity) > SnapVelocity || isScrolling) return;
         var k = snapSpeed * dt * (currentLevel >= 2 ? 3f : 1f);
         k = Smooth(Math.Clamp(k, 0f, 1f));

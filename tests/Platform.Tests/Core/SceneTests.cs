@@ -192,10 +192,11 @@ public sealed class SceneTests : IDisposable
         SceneManager.LoadScene("Extra");
         Assert.Equal(-1, SceneManager.ActiveScene.BuildIndex);
 
-        var errors = Longshot.Platform.Diagnostics.Log.ErrorCount;
+        // The process-wide error count is shared with tests on other threads: count this thread's lines.
+        using var log = Longshot.Platform.Diagnostics.Log.Capture();
         Assert.False(SceneManager.LoadScene(2));
         Assert.Null(SceneManager.LoadSceneAsync(-1));
         Assert.Equal("Extra", SceneManager.ActiveScene.Name);
-        Assert.Equal(errors + 2, Longshot.Platform.Diagnostics.Log.ErrorCount);
+        Assert.Equal(2, log.Lines.Count(l => l.Level == Longshot.Platform.Diagnostics.LogLevel.Error));
     }
 }

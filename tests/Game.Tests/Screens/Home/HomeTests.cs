@@ -76,6 +76,23 @@ public sealed class HomeTests
         Assert.Equal("Level:" + centreCard, UI_GameLevelListUI.instance!.levelName!.Value);
     }
 
+    // A theme with fewer open levels makes fewer cards, half a second later: until then the carousel snaps to nothing,
+    // never to the card it had in the middle before (that index lay past the new, shorter row).
+    [Fact]
+    public void Switching_to_a_theme_with_fewer_open_levels_keeps_the_carousel_sound_until_its_cards_come()
+    {
+        using var home = Home(unlocked: 6);
+        Assert.Equal(6, Cards.selectedPanID);
+        home.Run(1.1f);
+        using var log = Longshot.Platform.Diagnostics.Log.Capture();
+        Tween_Play.instance!.ThemeSelection(0);
+        home.Run(0.3f);
+        Assert.True(Cards.instPans.Length < 6);
+        home.Run(1f);
+        Assert.DoesNotContain(log.Lines, l => l.Level == Longshot.Platform.Diagnostics.LogLevel.Error);
+        Assert.InRange(Cards.selectedPanID, 1, Cards.instPans.Length - 1);
+    }
+
     [Fact]
     public void Releasing_on_the_same_card_frees_the_carousel_after_0_2_s_without_a_fade_or_a_reload()
     {
