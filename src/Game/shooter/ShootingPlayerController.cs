@@ -324,6 +324,23 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
         if (!isRotateView) return;
         inputMousePosition = PointerPosition();
         changeValue = Vector3.Zero;
+        _viewDragHeld = true;
+    }
+
+    // Whether the press now held started a drag of the view; a press that went down on a HUD button (a booster, the
+    // pause) did not, and moves nothing.
+    private bool _viewDragHeld;
+
+    // Where a press starts: on the range it starts the view's drag, on the interface it leaves the view alone.
+    private bool PressTurnsView()
+    {
+        if (Input.GetMouseButtonDown(0))
+        {
+            if (PointerOverUI()) _viewDragHeld = false;
+            else StartRotateView();
+        }
+        if (!Input.GetMouseButton(0)) _viewDragHeld = false;
+        return _viewDragHeld;
     }
 
     /// <summary>
@@ -556,8 +573,7 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
     // The drag works like a joystick: each frame adds the pointer's movement to the displacement since it went down.
     private void DragView()
     {
-        if (Input.GetMouseButtonDown(0) && !PointerOverUI()) StartRotateView();
-        if (!Input.GetMouseButton(0)) return;
+        if (!PressTurnsView()) return;
         var width = Screen.Width;
         var k = width > 0 ? 512f / width : 0f;
         var pointer = PointerPosition();
@@ -576,7 +592,7 @@ public sealed class ShootingPlayerController : Kivo_ComponentSingletonObject<Sho
             StartRotateView();
             return;
         }
-        if (!Input.GetMouseButton(0)) return;
+        if (!PressTurnsView()) return;
         var pointer = PointerPosition();
         TurnView(pointer - inputMousePosition);
         inputMousePosition = pointer;

@@ -176,6 +176,37 @@ public sealed class MatchFlowTests
         Assert.Equal(GameController.GameStatus.Gaming, game.Match.gameStatus);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_press_held_on_a_HUD_button_leaves_the_view_where_it_was_for_the_next_hold(bool directAim)
+    {
+        using var game = new MatchScreensFixture("4/1/1");
+        Longshot.Game.Shooter.DirectAim.Enabled = directAim;
+        game.Shoot();
+        var before = new Vector2(game.Rifle.rotateViewX, game.Rifle.rotateViewY);
+
+        // The last drag ended in the middle; this press goes down on a booster far from there and moves on it.
+        var booster = (Longshot.Platform.UI.RectTransform)UI_GameUI.instance!.boosterButtons[0].Transform;
+        Assert.True(booster.GameObject.ActiveInHierarchy);
+        var at = Longshot.Game.Tests.Screens.ScreenFixture.CentreOf(booster);
+        game.Input.Press(at).NextFrame();
+        game.Run(0.3f);
+        game.Input.MoveTo(at + new Vector2(-10f, 10f)).NextFrame();
+        game.Run(0.3f);
+        game.Input.Release().NextFrame();
+        game.Run(0.2f);
+        Assert.Equal(before.X, game.Rifle.rotateViewX, 0.01f);
+        Assert.Equal(before.Y, game.Rifle.rotateViewY, 0.01f);
+
+        // The next hold on the range raises the rifle looking where it looked before.
+        game.Input.Press(MatchScreensFixture.Centre).NextFrame();
+        Assert.True(game.RunUntil(() => game.Rifle.gamingStatus == PlayerGamingStatus.Aim, 3f));
+        Assert.Equal(before.X, game.Rifle.rotateViewX, 0.01f);
+        Assert.Equal(before.Y, game.Rifle.rotateViewY, 0.01f);
+        Assert.Equal(1, game.Record.fireCount);
+    }
+
     [Fact]
     public void Escape_lowers_a_raised_rifle_then_pauses_and_resumes()
     {
