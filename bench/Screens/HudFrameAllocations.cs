@@ -17,13 +17,14 @@ using static Longshot.Game.Shooter.ShootingPlayerController;
 namespace Longshot.Bench.Screens;
 
 /// <summary>
-/// <c>--hud-frame-bytes [LEVEL...]</c>: "GameScene" on the headless engine at 1280 × 720 with the HUD up, played through
+/// <c>--hud-frame-bytes [LEVEL...] [LANGUAGE]</c>: "GameScene" on the headless engine at 1280 × 720 with the HUD up, played through
 /// the engine's input: the rifle rests, is raised, held and fired at the middle of the screen, again and again, while
 /// the HUD follows the score, bullets or time, wind and stars; each frame also walks every graphic as a drawing
 /// backend does. Frames are booked as frames in which a shown text changed (a counter ticked, a popup came up: the text
 /// is laid out anew then), else as frames of a shot under way (the rifle's status from the release to the reload at
 /// the frame's start or end: the bullet, its hit and the hit view), else as steady (resting, raising, aiming). Prints,
-/// per level, frames, bytes per frame, allocating frames and the most one frame took.
+/// per level, frames, bytes per frame, allocating frames and the most one frame took. LANGUAGE (English by default;
+/// Arabic lays the HUD out right to left) is the interface's language.
 /// </summary>
 public static class HudFrameAllocations
 {
@@ -33,20 +34,28 @@ public static class HudFrameAllocations
     public static int Run(string[] args)
     {
         Log.MinimumLevel = LogLevel.Warning;
-        string[] levels = args.Length > 0 ? args : ["4/1/5", "4/1/7"];
+        var language = Localization.English;
+        var named = new List<string>();
+        foreach (var arg in args)
+            if (arg.Contains('/')) named.Add(arg);
+            else language = arg;
+        string[] levels = named.Count > 0 ? [.. named] : ["4/1/5", "4/1/7"];
+        Console.WriteLine($"the HUD in {language}");
         Console.WriteLine("level          frames                  count   B/frame  allocating  max B   (1280x720, headless, drawing walk included)");
         foreach (var level in levels)
             foreach (var hudUp in new[] { true, false })
-                if (Measure(level, hudUp) is { } error) return Fail(error);
+                if (Measure(level, hudUp, language) is { } error) return Fail(error);
         return 0;
     }
 
-    private static string? Measure(string level, bool hudUp)
+    private static string? Measure(string level, bool hudUp, string language)
     {
         using var game = new HeadlessGame("longshot-hud-frames-");
         var engine = game.Engine;
         var input = game.Input;
         var content = GameContentReader.Read();
+        Localization.Register(content.Languages);
+        if (!Localization.SetLanguage(language)) return $"no language named {language}";
         if (!LevelChoice.TryParse(level, content, out var choice, out var error)) return error;
         GameController.gameLevelTemplate = null;
         RangeScene.Register(content, new RangeSceneOptions { Level = choice });

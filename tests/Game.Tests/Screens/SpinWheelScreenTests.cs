@@ -135,11 +135,15 @@ public class SpinWheelScreenTests
             var lines = caption.GetLines();
             Assert.NotEmpty(lines);
             var start = lines.Min(l => l.TopLeft.X);
+            var end = lines.Max(l => l.TopLeft.X + l.Width);
             var captionLeft = Vector3.Transform(new Vector3(start, 0f, 0f), caption.RectTransform.LocalToWorldMatrix).X;
+            var captionRight = Vector3.Transform(new Vector3(end, 0f, 0f), caption.RectTransform.LocalToWorldMatrix).X;
             var corners = new Vector3[4];
             icon.RectTransform.GetWorldCorners(corners);
-            var iconRight = corners.Max(c => c.X);
-            Assert.True(captionLeft >= iconRight, $"{language} '{caption.Value}' starts {iconRight - captionLeft:0.0} px over the icon");
+            var (iconLeft, iconRight) = (corners.Min(c => c.X), corners.Max(c => c.X));
+            // The icon leads the caption: at its left, or at its right where the language reads right to left.
+            var over = Longshot.Platform.App.Localization.RightToLeft ? captionRight - iconLeft : iconRight - captionLeft;
+            Assert.True(over <= 0f, $"{language} '{caption.Value}' runs {over:0.0} px over the icon");
         }
         finally
         {

@@ -4,6 +4,7 @@ using Longshot.Game.Assets.Sprites;
 using Longshot.Game.Content.Screens;
 using Longshot.Game.Progression;
 using Longshot.Game.Screens;
+using Longshot.Game.Screens.Widgets;
 using Longshot.Game.Toolkit;
 using Longshot.Platform.Core;
 using Longshot.Platform.Mathematics;
@@ -61,6 +62,9 @@ public static class HudBuilder
 
         new GameObject("UI_GamingUIManager").AddComponent<UI_GamingUIManager>();
         MatchScreenKit.ClicksOnlyOnControls(root.GameObject, operating);
+        // Read right to left, the HUD changes sides: the level strip and the star bar (filled from the right) at the
+        // top right, the pause button, counters and boosters at the top left, aim and fire at the bottom left.
+        root.GameObject.AddComponent<RightToLeftMirror>();
         return hud;
     }
 
@@ -141,6 +145,7 @@ public static class HudBuilder
         // The strength reads only where the dial shows.
         label.GameObject.AddComponent<WindControlButton>().WindMainBtn = box.GameObject;
         hud.windUI = box.GameObject;
+        box.GameObject.AddComponent<WorldPicture>();
         box.GameObject.SetActive(false);
     }
 

@@ -62,6 +62,10 @@ public static class LevelCompleteScreenBuilder
 
         RewardPage(root, screen, guns);
         MatchScreenKit.ClicksOnlyOnControls(root.GameObject, root.Find("Dimmer")!.GameObject.GetComponent<Image>()!);
+        // Read right to left, the stars fill from the right, the next reward's bars too, and the buttons run Next ·
+        // Replay · Menu from the left, the arrow of Next pointing left.
+        screen.nextButton.RectTransform.Find("Icon")!.GameObject.AddComponent<MirroredPicture>();
+        root.GameObject.AddComponent<RightToLeftMirror>();
         return screen;
     }
 

@@ -48,6 +48,7 @@ public static class LoseAndPauseScreenBuilder
         screen.restartButton = MatchScreenKit.Button(panel, "Replay", "Replay", UiPalette.Buy, Centre, new Vector2(220f, -250f), new Vector2(400f, 104f), HudSprites.Shared.Replay);
         screen.restartButton.OnClick.AddListener(screen.restartButton_OnClick);
         MatchScreenKit.ClicksOnlyOnControls(root.GameObject, dimmer);
+        root.GameObject.AddComponent<RightToLeftMirror>();
         return screen;
     }
 
@@ -68,6 +69,8 @@ public static class LoseAndPauseScreenBuilder
         pause.mainButton = MatchScreenKit.Button(panel, "Menu", "Menu", UiPalette.Header, Centre, new Vector2(0f, -190f), new Vector2(460f, 110f), HudSprites.Shared.Home, 46);
         pause.mainButton.OnClick.AddListener(pause.mainButton_OnClick);
         MatchScreenKit.ClicksOnlyOnControls(root.GameObject, dimmer);
+        resume.RectTransform.Find("Icon")!.GameObject.AddComponent<MirroredPicture>();
+        root.GameObject.AddComponent<RightToLeftMirror>();
         return pause;
     }
 }

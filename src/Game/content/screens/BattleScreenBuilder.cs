@@ -257,6 +257,8 @@ public static class BattleScreenBuilder
         ui.setText = set;
         ui.setTime = round;
         ui.roundText = banner;
+        // Read right to left, the bar stands in the top-right corner with the portraits on the right.
+        canvas.GameObject.AddComponent<RightToLeftMirror>();
         return ui;
     }
 
@@ -289,6 +291,8 @@ public static class BattleScreenBuilder
         ui.flash = flash.GameObject;
         ui.winUI = winUI.GameObject;
         ui.panel = root.GameObject;
+        // Read right to left, the player's side stands on the right.
+        root.GameObject.AddComponent<RightToLeftMirror>();
         root.GameObject.SetActive(false);
         return ui;
     }

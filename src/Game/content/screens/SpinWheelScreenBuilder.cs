@@ -81,6 +81,8 @@ public static class SpinWheelScreenBuilder
         spin2.OnClick.AddPersistentListener(wheel, nameof(PrizeWheel.StartSpinning2));
         video.OnClick.AddPersistentListener(wheel, nameof(PrizeWheel.StartSpinningFreeAds));
         close.OnClick.AddPersistentListener(root.GameObject.AddComponent<ScreenCloser>(), nameof(ScreenCloser.Close));
+        // Read right to left, the wheel stands on the right and the texts and buttons beside it on the left.
+        root.GameObject.AddComponent<RightToLeftMirror>();
         return new Parts(wheel, controller, timer, display, spin, video, spin2, close, prize.panel);
     }
 
@@ -119,6 +121,7 @@ public static class SpinWheelScreenBuilder
         pointerImage.Sprite = sprites.WheelPointer;
         pointerImage.RaycastTarget = false;
 
+        holder.GameObject.AddComponent<WorldPicture>();
         var display = holder.GameObject.AddComponent<PrizeWheelDisplay>();
         display.wheel = wheel;
         display.disc = disc;

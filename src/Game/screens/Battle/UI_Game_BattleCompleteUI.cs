@@ -24,7 +24,8 @@ public sealed class UI_Game_BattleCompleteUI : Kivo_ComponentSingletonObject<UI_
     /// <summary>The panel that shows the result; this object when empty.</summary>
     public GameObject? panel;
 
-    // Where the flash and the winner's mark stand from a side's panel, as laid out beside the player's own.
+    // Where the flash and the winner's mark stand from a side's panel, as laid out beside the player's own, with the
+    // player's side on the left; a screen read right to left puts the player's side on the right and turns them round.
     private Vector3 _flashOffset;
     private Vector3 _winOffset;
     private bool _offsetsTaken;
@@ -35,9 +36,13 @@ public sealed class UI_Game_BattleCompleteUI : Kivo_ComponentSingletonObject<UI_
         if (_offsetsTaken || !mPlayerUI) return;
         _offsetsTaken = true;
         var at = mPlayerUI!.Transform.LocalPosition;
-        if (flash) _flashOffset = flash!.Transform.LocalPosition - at;
-        if (winUI) _winOffset = winUI!.Transform.LocalPosition - at;
+        if (flash) _flashOffset = Sided(flash!.Transform.LocalPosition - at);
+        if (winUI) _winOffset = Sided(winUI!.Transform.LocalPosition - at);
     }
+
+    // The player's side is left of the opponent's read left to right; an offset taken or put with it on the right turns round.
+    private Vector3 Sided(Vector3 offset) =>
+        mPlayerUI && oPlayerUI && mPlayerUI!.Transform.LocalPosition.X > oPlayerUI!.Transform.LocalPosition.X ? offset with { X = -offset.X } : offset;
 
     /// <summary>Fills the result from the two sides' round records and shows it.</summary>
     public override void Show()
@@ -80,8 +85,8 @@ public sealed class UI_Game_BattleCompleteUI : Kivo_ComponentSingletonObject<UI_
         else
         {
             var winner = m > o ? mPlayerUI : oPlayerUI;
-            PutOn(flash, winner, _flashOffset);
-            PutOn(winUI, winner, _winOffset);
+            PutOn(flash, winner, Sided(_flashOffset));
+            PutOn(winUI, winner, Sided(_winOffset));
             SetTitle(m > o ? BattleTexts.YouWin : BattleTexts.YouLose);
         }
         (panel ? panel! : GameObject).SetActive(true);

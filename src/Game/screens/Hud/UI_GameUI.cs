@@ -70,6 +70,7 @@ public sealed class UI_GameUI : Kivo_ComponentSingletonObject<UI_GameUI>
     private GameController? _subscribed;
     private int _shownScore = int.MinValue;
     private int _shownMax = int.MinValue;
+    private float _starsSide = 1f;
 
     protected override void Start()
     {
@@ -211,6 +212,7 @@ public sealed class UI_GameUI : Kivo_ComponentSingletonObject<UI_GameUI>
         if (!level || data is null) return;
         var three = level!.GetStarScore(3);
         maxScore = three;
+        if (BarSide() != _starsSide && level.limitType == ShootingGameLimitType.Bullet) PlaceStars(level);
         var s = data.gameScore;
         if (s != _shownScore || three != _shownMax)
         {
@@ -278,13 +280,7 @@ public sealed class UI_GameUI : Kivo_ComponentSingletonObject<UI_GameUI>
         if (level.limitType == ShootingGameLimitType.Bullet)
         {
             maxScore = level.GetStarScore(3);
-            var w = scoreSlider ? scoreSlider!.RectTransform.Rect.Width : 0f;
-            for (var i = 0; i < stars.Length; i++)
-            {
-                var marker = stars[i];
-                if (!marker) continue;
-                marker!.LocalPosition = new Vector3(StarBar.MarkerX(level.GetStarScore(i + 1), maxScore, w), 6f, 0f);
-            }
+            PlaceStars(level);
             if (bulletUI) bulletUI!.SetActive(true);
         }
         if (level.goalType == ShootingGameGoalType.Score && scoreUI) scoreUI!.SetActive(true);
@@ -293,6 +289,23 @@ public sealed class UI_GameUI : Kivo_ComponentSingletonObject<UI_GameUI>
         if (timeCounter) timeCounter!.SetActive(level.limitType == ShootingGameLimitType.Time);
         if (scoreHUDUI) scoreHUDUI!.SetActive(false);
     }
+
+    // The star markers along the bar, where the fill reaches each star's score: from the right end on a bar read right
+    // to left. The bar lays its own inside out, so a switch of language places them again.
+    private void PlaceStars(GameLevel level)
+    {
+        _starsSide = BarSide();
+        var w = scoreSlider ? scoreSlider!.RectTransform.Rect.Width : 0f;
+        var three = level.GetStarScore(3);
+        for (var i = 0; i < stars.Length; i++)
+        {
+            var marker = stars[i];
+            if (!marker) continue;
+            marker!.LocalPosition = new Vector3(_starsSide * StarBar.MarkerX(level.GetStarScore(i + 1), three, w), 6f, 0f);
+        }
+    }
+
+    private float BarSide() => scoreSlider && scoreSlider!.SliderDirection == Slider.Direction.RightToLeft ? -1f : 1f;
 
     private static GameLevel? Level()
     {

@@ -4,6 +4,7 @@ using Longshot.Platform.Core;
 using Longshot.Platform.Inputs;
 using Longshot.Platform.UI;
 using Longshot.Platform.UI.Controls;
+using Longshot.Platform.UI.Geometry;
 using Longshot.Platform.UI.Graphics;
 using Longshot.Platform.UI.Layout;
 
@@ -12,8 +13,9 @@ namespace Longshot.Game.Screens.Widgets;
 /// <summary>
 /// Lays a screen out mirrored while the interface language reads right to left: every rectangle below it swaps its
 /// left and right anchors, pivot and offset, texts aligned to one side move to the other, rows run the other way,
-/// sliders fill from their other end, pictures that read along their row (chevrons, star rows) show mirrored and a
-/// button's left or right arrow key follows it to its new side.
+/// sliders and pictures filled along their width fill from their other end, pictures that read along their row
+/// (chevrons, star rows) show mirrored and a button's left or right arrow key follows it to its new side. A picture of
+/// the world (<see cref="WorldPicture"/>) changes side with its screen but keeps its inside as it is.
 /// It follows every change of language while the screen is shown, and is applied again when the screen is shown or
 /// <see cref="Apply"/> is called after entries were added.
 /// </summary>
@@ -66,8 +68,8 @@ public sealed class RightToLeftMirror : Behaviour
         {
             var child = parent.GetChild(i);
             if (child is RectTransform rt) into.Add(rt);
-            // A slider lays its own fill and handle out along its direction.
-            if (child.GameObject.GetComponent<Slider>() is null) Collect(child, into);
+            // A slider lays its own fill and handle out along its direction; a picture of the world keeps its inside.
+            if (child.GameObject.GetComponent<Slider>() is null && child.GameObject.GetComponent<WorldPicture>() is null) Collect(child, into);
         }
     }
 
@@ -89,6 +91,8 @@ public sealed class RightToLeftMirror : Behaviour
                 Slider.Direction.RightToLeft => Slider.Direction.LeftToRight,
                 _ => slider.SliderDirection,
             };
+        if (rt.GameObject.GetComponent<Image>() is { Type: ImageType.Filled, FillMethod: FillMethod.Horizontal } filled)
+            filled.FillOrigin = 1 - filled.FillOrigin;
         if (rt.GameObject.GetComponent<MirroredPicture>() is not null)
             rt.LocalScale = new Vector3(-rt.LocalScale.X, rt.LocalScale.Y, rt.LocalScale.Z);
         if (rt.GameObject.GetComponent<KeyShortcut>() is { } shortcut)

@@ -185,29 +185,8 @@ public sealed class HomeRightToLeftTests
         });
     }
 
-    // Where every shown rectangle of the home stands on screen and whether it shows mirrored, by its path below the home.
-    private static Dictionary<string, Vector3> Layout()
-    {
-        var root = GameManager.instance!.menuPanel!.Transform;
-        var rects = new List<RectTransform>();
-        root.GameObject.GetComponentsInChildren(rects);
-        var at = new Dictionary<string, Vector3>();
-        foreach (var rt in rects)
-            if (rt.GameObject.ActiveInHierarchy) at[PathOf(rt, root)] = new Vector3(ScreenFixture.CentreOf(rt), MathF.Sign(rt.LocalScale.X));
-        return at;
-    }
+    private static Dictionary<string, Vector3> Layout() => ScreenLayout.Of(GameManager.instance!.menuPanel!.Transform);
 
-    private static string PathOf(Transform t, Transform root)
-    {
-        var path = t.GameObject.Name;
-        for (var p = t.Parent; p is not null && !ReferenceEquals(p, root); p = p.Parent) path = p.GameObject.Name + "/" + path;
-        return path;
-    }
-
-    private static void SameLayout(Dictionary<string, Vector3> fresh, Dictionary<string, Vector3> now, string when)
-    {
-        Assert.Equal(fresh.Keys.Order(), now.Keys.Order());
-        foreach (var (path, centre) in fresh)
-            Assert.True(Vector3.Distance(centre, now[path]) < 1f, $"{when}: {path} at {now[path]}, {centre} on a fresh start");
-    }
+    private static void SameLayout(Dictionary<string, Vector3> fresh, Dictionary<string, Vector3> now, string when) =>
+        ScreenLayout.AssertSame(fresh, now, when);
 }
