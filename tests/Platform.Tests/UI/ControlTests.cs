@@ -252,6 +252,33 @@ public class ControlTests
     }
 
     [Fact]
+    public void DropdownEntriesKeepTheSameMarginAtBothEndsOfTheirRows()
+    {
+        using var f = new UIFixture();
+        var rt = f.Rect("Dropdown", f.Root, Vector2.Zero, new Vector2(200f, 30f));
+        f.Add<Image>(rt);
+        var dropdown = f.Add<Dropdown>(rt);
+        dropdown.ItemHeight = 30f;
+        dropdown.AddOptions(new[] { "English", "\u0639\u0631\u0628\u0649" });
+        f.Click(Centre);
+        Assert.True(dropdown.IsExpanded);
+
+        var texts = dropdown.ListObject!.GetComponentsInChildren<Text>();
+        Assert.Equal(2, texts.Length);
+        var row = new Vector3[4];
+        var label = new Vector3[4];
+        foreach (var text in texts)
+        {
+            ((RectTransform)text.Transform.Parent!).GetWorldCorners(row);
+            text.RectTransform.GetWorldCorners(label);
+            var left = label[0].X - row[0].X;
+            var right = row[2].X - label[2].X;
+            Assert.True(left > 0f, $"'{text.Value}' touches the row's left edge");
+            Assert.Equal(left, right, 2);
+        }
+    }
+
+    [Fact]
     public void LongDropdownListScrollsAndOpensAtTheChosenEntry()
     {
         using var f = new UIFixture();

@@ -173,7 +173,9 @@ public class Dropdown : Selectable, IPointerClickHandler
             var label = CreateChild("Text", itemRt);
             var labelRt = (RectTransform)label.Transform;
             Stretch(labelRt);
+            // The same margin at both ends, so an entry laid from the right (a right-to-left language) keeps clear of the edge too.
             labelRt.OffsetMin = new Vector2(10f, 0f);
+            labelRt.OffsetMax = new Vector2(-10f, 0f);
             var text = label.AddComponent<Graphics.Text>();
             text.Value = _options[i].Text;
             text.FontSize = _itemFontSize;
