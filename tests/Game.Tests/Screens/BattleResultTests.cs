@@ -2,6 +2,7 @@ using Longshot.Game.Assets.Sprites;
 using Longshot.Game.Content.Screens;
 using Longshot.Game.Match;
 using Longshot.Game.Screens.Battle;
+using Longshot.Platform.App;
 
 namespace Longshot.Game.Tests.Screens;
 
@@ -40,6 +41,54 @@ public class BattleResultTests
             var winner = won ? result.mPlayerUI : result.oPlayerUI;
             Assert.Equal(winner.Transform.LocalPosition + flashBeside, result.flash.Transform.LocalPosition);
             Assert.True(fixture.OnScreen((Longshot.Platform.UI.RectTransform)winner.Transform));
+        }
+    }
+
+    [Theory]
+    [InlineData(true, null, "Arabic")]
+    [InlineData(false, null, "Arabic")]
+    [InlineData(true, "English", "Arabic")]
+    [InlineData(false, "English", "Arabic")]
+    [InlineData(false, "Arabic", "English")]
+    [InlineData(true, "Arabic", "Arabic")]
+    public void The_winner_s_flash_and_mark_stand_beside_the_winner_as_the_language_lays_the_result(bool playerWon, string? shownFirstIn, string language)
+    {
+        var english = WinnerMarks(playerWon, null, Localization.English);
+        var now = WinnerMarks(playerWon, shownFirstIn, language);
+        // Read right to left the result is the English one mirrored about its centre.
+        var side = language == Localization.English ? 1f : -1f;
+        Assert.Equal(side * english.flash, now.flash, 1f);
+        Assert.Equal(side * english.mark, now.mark, 1f);
+    }
+
+    // Where the flash and the winner's mark stand across the card after a result shown in a language (after one shown in another).
+    private static (float flash, float mark) WinnerMarks(bool playerWon, string? shownFirstIn, string language)
+    {
+        try
+        {
+            using var fixture = new ScreenFixture(1280, 720);
+            Localization.Register(fixture.Content.Languages);
+            GameController.mPlayer = Side("", playerWon ? [true, true, false] : [false, false, true]);
+            GameController.oPlayer = Side("Rachel", playerWon ? [false, false, true] : [true, true, false]);
+            Assert.True(Localization.SetLanguage(shownFirstIn ?? language));
+            var result = BattleScreenBuilder.Result();
+            fixture.Run(0.05f);
+            if (shownFirstIn is not null)
+            {
+                // The language changes while a result is up; the next result comes in the new one.
+                result.Show();
+                fixture.Run(0.05f);
+                Assert.True(Localization.SetLanguage(language));
+                fixture.Run(0.05f);
+                result.Hide();
+            }
+            result.Show();
+            fixture.Run(0.05f);
+            return (result.flash!.Transform.LocalPosition.X, result.winUI!.Transform.LocalPosition.X);
+        }
+        finally
+        {
+            Localization.SetLanguage(Localization.English);
         }
     }
 
