@@ -19,10 +19,7 @@ public static class HomeDailyReward
     public static void Connect(HomeBuilder.HomeParts home, DailyRewardsInterface daily)
     {
         if (!daily.mainPanel) return;
-        var queue = daily.GameObject.GetComponent<OverMenuOnly>() ?? daily.GameObject.AddComponent<OverMenuOnly>();
-        queue.panel = daily.mainPanel;
-        queue.waitFor = [home.FirstGunOffer];
-        queue.open = home.Tween.dailyRewardOpen;
+        OverMenuOnly.Queue(daily.GameObject, daily.mainPanel!, [home.FirstGunOffer], home.Tween.dailyRewardOpen);
         if (!daily.goldCounter || !home.Top.goldText) return;
         var stripGold = home.Top.goldText!.Transform.Parent!;
         var counter = (RectTransform)daily.goldCounter!.Transform;

@@ -1,6 +1,5 @@
 using Longshot.Game.Ads;
 using Longshot.Game.Screens.Home;
-using Longshot.Platform.Core;
 
 namespace Longshot.Game.Content.Home;
 
@@ -14,8 +13,6 @@ public static class HomeRatingQueue
     public static void Connect(HomeBuilder.HomeParts home, RateGame dialog)
     {
         if (!dialog.mainPanel) return;
-        var queue = dialog.GameObject.GetComponent<OverMenuOnly>() ?? dialog.GameObject.AddComponent<OverMenuOnly>();
-        queue.panel = dialog.mainPanel;
-        queue.waitFor = [home.FirstGunOffer, home.Tween.dailyRewardPanel];
+        OverMenuOnly.Queue(dialog.GameObject, dialog.mainPanel!, [home.FirstGunOffer, home.Tween.dailyRewardPanel]);
     }
 }

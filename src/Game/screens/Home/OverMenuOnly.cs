@@ -18,6 +18,19 @@ public sealed class OverMenuOnly : Behaviour
     /// <summary>Opens the held-back pop-up (with its entrance); when unset it is simply shown.</summary>
     public Action? open;
 
+    /// <summary>
+    /// Keeps <paramref name="panel"/> to the menu, held back while any of <paramref name="waitFor"/> is up; the queue
+    /// lives on <paramref name="host"/> (one a host, set again when called again).
+    /// </summary>
+    public static OverMenuOnly Queue(GameObject host, GameObject panel, GameObject?[] waitFor, Action? open = null)
+    {
+        var queue = host.GetComponent<OverMenuOnly>() ?? host.AddComponent<OverMenuOnly>();
+        queue.panel = panel;
+        queue.waitFor = waitFor;
+        queue.open = open;
+        return queue;
+    }
+
     /// <summary>The pop-up asked to open while another was up, and opens when that one has gone.</summary>
     public bool isWaiting { get; private set; }
 
